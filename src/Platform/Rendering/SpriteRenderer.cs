@@ -1,0 +1,21 @@
+using Vornelle.Platform.Scene;
+
+namespace Vornelle.Platform.Rendering;
+
+/// <summary>Draws a sprite at its node's transform. Higher sorting orders draw on top.</summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? Sprite { get; set; }
+
+    /// <summary>Tint multiplied with the picture, alpha included.</summary>
+    public Color Color { get; set; } = Color.White;
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Mirror the picture horizontally / vertically.</summary>
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+
+    /// <summary>When set, a sliced sprite is stretched to this size in units instead of its own.</summary>
+    public System.Numerics.Vector2? DrawSize { get; set; }
+}
