@@ -37,6 +37,9 @@ public sealed partial class GameHost : IDisposable
     public ApplicationEvents Application { get; } = new();
     public Templates Templates { get; } = new();
 
+    /// <summary>Packaged resources; tests point it at their own folder.</summary>
+    public Resources.AssetStore Assets { get; set; } = new(Resources.AssetStore.LocateRoot());
+
     /// <summary>Makes this host the one static views and new nodes use on this thread.</summary>
     public void MakeCurrent()
     {
