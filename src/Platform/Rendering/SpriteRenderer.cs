@@ -3,7 +3,7 @@ using Vornelle.Platform.Scene;
 namespace Vornelle.Platform.Rendering;
 
 /// <summary>Draws a sprite at its node's transform. Higher sorting orders draw on top.</summary>
-public sealed class SpriteRenderer : Component
+public sealed class SpriteRenderer : Component, IFadeable
 {
     public Sprite? Sprite { get; set; }
 
@@ -11,6 +11,12 @@ public sealed class SpriteRenderer : Component
     public Color Color { get; set; } = Color.White;
 
     public int SortingOrder { get; set; }
+
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(value);
+    }
 
     /// <summary>Mirror the picture horizontally / vertically.</summary>
     public bool FlipX { get; set; }
