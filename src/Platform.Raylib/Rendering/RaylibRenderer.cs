@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Raylib.Text;
 using Vornelle.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 
@@ -18,8 +19,11 @@ public sealed class RaylibRenderer : IDisposable
     private readonly Comparison<SpriteRenderer> _bySortingOrder = (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
     private readonly SpriteDrawer _drawer;
 
-    public RaylibRenderer(string assetsRoot)
+    private readonly FontText _text;
+
+    public RaylibRenderer(string assetsRoot, FontText text)
     {
+        _text = text;
         Textures = new TextureCache(assetsRoot);
         _drawer = new SpriteDrawer(Textures);
     }
