@@ -6,44 +6,55 @@ using Vornelle.Platform.Scene;
 namespace Vornelle.Desktop;
 
 /// <summary>
-/// What the window shows until the game's own start-up takes over: a few blocks, one of them turning.
-/// Kept apart so it can go once the game draws itself.
+/// What the window shows until the game's own start-up takes over: the board with a few blocks and a
+/// turning piece. Kept apart so it can go once the game draws itself.
 /// </summary>
 public static class DemoScene
 {
-    private static readonly string[] BlockSprites = { "Sprites/Skin0/Normal", "Sprites/Skin1/Normal" };
+    private const float Cell = 1.1f;
+
+    private static readonly (int Row, int Col, string Item)[] Blocks =
+    {
+        (0, 0, "Normal"), (0, 1, "Normal"), (0, 2, "ColorRed"), (1, 0, "ColorGreen"), (1, 1, "Star"),
+        (4, 4, "Magnet"), (4, 5, "NormalIce"), (5, 4, "NormalIce2"), (8, 8, "Boom"), (7, 8, "ColorPurple"),
+        (8, 7, "ColorOrange"), (2, 6, "Color"), (2, 7, "StarIce"),
+    };
 
     public static void Build(GameHost host)
     {
         var root = new Node("Demo");
-        // Without the art the renderer shows flat blocks in the sprites' place.
-        var sprite = FirstSprite(host) ?? new Sprite("Block", BlockSprites[0] + ".png", 100, 100);
-
-        Color[] tints = { Color.FromHex("#F25C54"), Color.FromHex("#F7B267"), Color.FromHex("#70C1B3"), Color.FromHex("#4F86C6") };
-        for (var i = 0; i < 12; i++)
+        var board = new Node("Board", root) { LocalPosition = new Vector3(0, 2.2f, 0) };
+        AddSprite(host, board, "Sprites/Board/ChessBoard", order: 0, size: new Vector2(10.4f, 10.4f));
+        foreach (var (row, col, item) in Blocks)
         {
-            var block = new Node($"Block{i}", root) { LocalPosition = new Vector3(-3.3f + i % 4 * 2.2f, 5f - i / 4 * 2.2f, 0) };
-            var sr = block.AddComponent<SpriteRenderer>();
-            sr.Sprite = sprite;
-            sr.Color = tints[i % tints.Length];
-            sr.SortingOrder = i;
+            var block = new Node($"Block_{row}_{col}", board) { LocalPosition = new Vector3((col - 4) * Cell, (row - 4) * Cell, 0) };
+            AddSprite(host, block, "Sprites/Skin0/" + item, order: 10, size: Vector2.One);
         }
-        var spinner = new Node("Spinner", root) { LocalPosition = new Vector3(0, -4f, 0), LocalScale = new Vector3(2, 2, 1) };
-        spinner.AddComponent<SpriteRenderer>().Sprite = sprite;
-        spinner.AddComponent<Spin>();
+
+        var tray = new Node("Tray", root) { LocalPosition = new Vector3(0, -5.4f, 0) };
+        for (var i = 0; i < 3; i++)
+        {
+            var piece = new Node($"Piece{i}", tray) { LocalPosition = new Vector3((i - 1) * 3.2f, 0, 0), LocalScale = new Vector3(0.65f, 0.65f, 1) };
+            foreach (var (dx, dy) in new[] { (0, 0), (1, 0), (0, 1) })
+            {
+                var b = new Node("Block", piece) { LocalPosition = new Vector3((dx - 0.5f) * Cell, (dy - 0.5f) * Cell, 0) };
+                AddSprite(host, b, "Sprites/Skin0/" + (i == 1 ? "ColorGreen" : "Normal"), order: 20, size: Vector2.One);
+            }
+            if (i == 1) piece.AddComponent<Spin>();
+        }
     }
 
-    private static Sprite? FirstSprite(GameHost host)
+    private static void AddSprite(GameHost host, Node node, string path, int order, Vector2 size)
     {
-        foreach (var path in BlockSprites)
-        {
-            if (host.Assets.Exists(path + ".png")) return host.Assets.LoadSprite(path);
-        }
-        return null;
+        var sr = node.AddComponent<SpriteRenderer>();
+        // Without the art the renderer shows flat blocks in the sprites' place.
+        sr.Sprite = host.Assets.LoadSprite(path)
+            ?? new Sprite(path, path + ".png", (int)(size.X * 100), (int)(size.Y * 100));
+        sr.SortingOrder = order;
     }
 
     private sealed class Spin : Component
     {
-        protected override void Update() => Node.LocalRotation += 90f * Vornelle.Platform.Timing.Time.DeltaTime;
+        protected override void Update() => Node.LocalRotation += 45f * Vornelle.Platform.Timing.Time.DeltaTime;
     }
 }
