@@ -32,15 +32,20 @@ public sealed class GameFont : IDisposable
         Reload();
     }
 
-    /// <summary>The first .otf or .ttf in the assets' Fonts folder, or null when there is none.</summary>
+    /// <summary>
+    /// The text face in the assets' Fonts folder: the .otf or .ttf whose name says "Regular", else the first
+    /// one by name; null when there is none.
+    /// </summary>
     public static string? Locate(string assetsRoot)
     {
         var dir = Path.Combine(assetsRoot, "Fonts");
         if (!Directory.Exists(dir)) return null;
-        return Directory.EnumerateFiles(dir)
+        var fonts = Directory.EnumerateFiles(dir)
             .Where(f => f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
             .Order(StringComparer.Ordinal)
-            .FirstOrDefault();
+            .ToList();
+        return fonts.FirstOrDefault(f => Path.GetFileName(f).Contains("Regular", StringComparison.OrdinalIgnoreCase))
+            ?? fonts.FirstOrDefault();
     }
 
     public Font Font => _font;

@@ -32,7 +32,10 @@ internal static class AssetFiles
     }
 
     /// <summary>The format of a PCM WAV file: channels, sample rate, bits, and the sample count.</summary>
-    public static (int Channels, int Rate, int Bits, int Samples) ReadWav(string relative)
+    public static (int Channels, int Rate, int Bits, int Samples) ReadWav(string relative) => ReadWav(relative, out _);
+
+    /// <summary>As <see cref="ReadWav(string)"/>, also giving the 16-bit samples scaled to -1..1.</summary>
+    public static (int Channels, int Rate, int Bits, int Samples) ReadWav(string relative, out float[] pcm)
     {
         var file = PathOf(relative);
         Assert.True(File.Exists(file), $"missing {relative}");
@@ -42,6 +45,7 @@ internal static class AssetFiles
         Assert.Equal("WAVE", Ascii(bytes, 8));
         Assert.Equal(bytes.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)));
         int channels = 0, rate = 0, bits = 0, samples = -1;
+        pcm = Array.Empty<float>();
         for (var at = 12; at + 8 <= bytes.Length;)
         {
             var id = Ascii(bytes, at);
@@ -57,6 +61,12 @@ internal static class AssetFiles
             else if (id == "data")
             {
                 samples = size / Math.Max(1, channels * bits / 8);
+                if (bits == 16)
+                {
+                    pcm = new float[size / 2];
+                    for (var i = 0; i < pcm.Length; i++)
+                        pcm[i] = BinaryPrimitives.ReadInt16LittleEndian(bytes.AsSpan(at + 8 + i * 2)) / 32768f;
+                }
             }
             at += 8 + size + (size & 1);
         }
