@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Raylib.Audio;
+using Vornelle.Platform.Raylib.Rendering;
+using Vornelle.Platform.Raylib.Text;
+using Vornelle.Platform.Raylib.Window;
+using RL = Raylib_cs.Raylib;
+
+namespace Vornelle.Desktop;
+
+/// <summary>
+/// The raylib window: input in, the renderer's draw calls out, the buffer swap timed apart. Textures, the
+/// font and the audio device exist only while the window does.
+/// </summary>
+public sealed class WindowFrontend : IFrontend
+{
+    private readonly RaylibWindow _window;
+    private readonly GameFont _font;
+    private readonly RaylibRenderer _renderer;
+    private long _frameStart;
+
+    public WindowFrontend(WindowSettings settings, string assetsRoot)
+    {
+        _window = RaylibWindow.Open(settings);
+        _font = new GameFont(GameFont.Locate(assetsRoot));
+        Text = new FontText(_font);
+        _renderer = new RaylibRenderer(assetsRoot, Text);
+        Audio = new RaylibAudio();
+    }
+
+    public FontText Text { get; }
+
+    public RaylibAudio Audio { get; }
+
+    public FrameTiming LastTiming { get; private set; }
+
+    public float BeginFrame(GameHost host)
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        RaylibInput.ReadInto(host, _window);
+        _font.Refresh();
+        host.Rendering.TextMeasurer = Text.Measurer;
+        Audio.Update();
+        return RL.GetFrameTime();
+    }
+
+    public void EndFrame(GameHost host)
+    {
+        RL.BeginDrawing();
+        _renderer.Draw(host);
+        // Flush the batch here so the figures split our own work from the swap and the frame cap's wait.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var beforeSwap = Stopwatch.GetTimestamp();
+        RL.EndDrawing();
+        var end = Stopwatch.GetTimestamp();
+        Text.EndFrame();
+        LastTiming = new FrameTiming(Stopwatch.GetElapsedTime(_frameStart, beforeSwap).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(beforeSwap, end).TotalMilliseconds);
+    }
+
+    public bool SaveScreenshot(string path) => _window.SaveScreenshot(path);
+
+    public void Dispose()
+    {
+        Audio.Dispose();
+        _renderer.Dispose();
+        _font.Dispose();
+        _window.Dispose();
+    }
+}
