@@ -119,10 +119,12 @@ public sealed class Canvas : Component
         }
         var world = scale * unitsPerPixel;
         var parentScale = Node.Parent?.LossyScale ?? Vector3.One;
-        var z = Node.Position.Z;
-        Node.LocalRotation = 0;
-        Node.LocalScale = new Vector3(world / parentScale.X, world / parentScale.Y, 1f);
-        Node.Position = new Vector3(center, z);
+        // Only write what changed: every write dirties the transforms of the whole tree below.
+        if (Node.LocalRotation != 0) Node.LocalRotation = 0;
+        var localScale = new Vector3(world / parentScale.X, world / parentScale.Y, 1f);
+        if (Vector3.DistanceSquared(Node.LocalScale, localScale) > 1e-12f) Node.LocalScale = localScale;
+        var position = Node.Position;
+        if (Vector2.DistanceSquared(new Vector2(position.X, position.Y), center) > 1e-8f) Node.Position = new Vector3(center, position.Z);
         rt.LayoutAsRoot(new Vector2(screen.Width, screen.Height) / scale);
     }
 
