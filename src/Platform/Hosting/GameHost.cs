@@ -45,6 +45,7 @@ public sealed partial class GameHost : IDisposable
     {
         _current = this;
         SceneGraph.Current = Scene;
+        InstallFrameContext();
     }
 
     public void AddSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Add(system);
@@ -75,8 +76,15 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Installs the user-interface layer (event system, canvases) into the host.</summary>
     partial void InstallUserInterface();
 
+    /// <summary>Makes the frame thread's synchronisation context current (engine services).</summary>
+    partial void InstallFrameContext();
+
+    /// <summary>Restores the thread's previous synchronisation context (engine services).</summary>
+    partial void UninstallFrameContext();
+
     public void Dispose()
     {
+        UninstallFrameContext();
         Scene.Clear();
         if (_current == this)
         {
