@@ -71,6 +71,7 @@ public sealed class WaitTests : IDisposable
         Assert.True(game);
     }
 
+    // Code running in a frame awaits with the frame context, so a task finished on another thread resumes it on the loop.
     [Fact]
     public void Task_continuations_come_back_to_the_frame_loop()
     {
@@ -79,10 +80,12 @@ public sealed class WaitTests : IDisposable
         int? resumedOn = null;
         async Task Run()
         {
+            await Wait.Frames(1);
             await signal.Task;
             resumedOn = Environment.CurrentManagedThreadId;
         }
         var task = Run();
+        _host.RunFrames(1);
         var worker = new Thread(() => signal.SetResult());
         worker.Start();
         worker.Join();

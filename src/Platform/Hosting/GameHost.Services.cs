@@ -7,7 +7,7 @@ namespace Vornelle.Platform.Hosting;
 /// <summary>The engine services every host carries: dispatcher, async waits, timers and tweens.</summary>
 public sealed partial class GameHost
 {
-    private SynchronizationContext? _previousContext;
+    private SynchronizationContext? _outerContext;
 
     /// <summary>Actions other threads hand to the frame thread; drained before the components' Update.</summary>
     public MainThreadDispatcher Dispatcher { get; private set; } = null!;
@@ -38,26 +38,15 @@ public sealed partial class GameHost
         AddSystem(FrameStage.PostUpdate, Waits);
         AddSystem(FrameStage.PostUpdate, SyncContext);
         AddSystem(FrameStage.PostUpdate, Tweens);
-        InstallFrameContext();
     }
 
-    /// <summary>Code on the frame thread awaits with the frame context, so its continuations come back to the loop.</summary>
-    partial void InstallFrameContext()
+    // Only while a frame runs: code awaited from inside a frame comes back to the loop, while code on a test
+    // thread that never runs frames keeps its own context (and does not wait forever for a drain).
+    partial void EnterFrame()
     {
-        if (SyncContext is null) return;
-        var current = SynchronizationContext.Current;
-        if (current == SyncContext) return;
-        if (current is not FrameSynchronizationContext) _previousContext = current;
+        _outerContext = SynchronizationContext.Current;
         SyncContext.Install();
     }
 
-    /// <summary>Gives the thread back the context it had before this host ran on it.</summary>
-    partial void UninstallFrameContext()
-    {
-        Timers?.CancelAll();
-        if (SyncContext is not null && SynchronizationContext.Current == SyncContext)
-        {
-            SynchronizationContext.SetSynchronizationContext(_previousContext);
-        }
-    }
+    partial void ExitFrame() => SynchronizationContext.SetSynchronizationContext(_outerContext);
 }

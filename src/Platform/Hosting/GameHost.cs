@@ -45,7 +45,6 @@ public sealed partial class GameHost : IDisposable
     {
         _current = this;
         SceneGraph.Current = Scene;
-        InstallFrameContext();
     }
 
     public void AddSystem(FrameStage stage, IFrameSystem system) => _systems[(int)stage].Add(system);
@@ -60,14 +59,22 @@ public sealed partial class GameHost : IDisposable
     public void RunFrame(float realDelta)
     {
         MakeCurrent();
-        Clock.Advance(realDelta);
-        Tick(FrameStage.EarlyUpdate);
-        Scene.RunUpdate();
-        Tick(FrameStage.PostUpdate);
-        Scene.RunLateUpdate();
-        Tick(FrameStage.PreRender);
-        Scene.RunEndOfFrame();
-        Input.EndFrame();
+        EnterFrame();
+        try
+        {
+            Clock.Advance(realDelta);
+            Tick(FrameStage.EarlyUpdate);
+            Scene.RunUpdate();
+            Tick(FrameStage.PostUpdate);
+            Scene.RunLateUpdate();
+            Tick(FrameStage.PreRender);
+            Scene.RunEndOfFrame();
+            Input.EndFrame();
+        }
+        finally
+        {
+            ExitFrame();
+        }
     }
 
     /// <summary>Installs the engine services (timers, tweens, resources, ...) into the host.</summary>
@@ -76,15 +83,13 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Installs the user-interface layer (event system, canvases) into the host.</summary>
     partial void InstallUserInterface();
 
-    /// <summary>Makes the frame thread's synchronisation context current (engine services).</summary>
-    partial void InstallFrameContext();
+    /// <summary>Entering and leaving a frame (engine services: the frame's synchronisation context).</summary>
+    partial void EnterFrame();
 
-    /// <summary>Restores the thread's previous synchronisation context (engine services).</summary>
-    partial void UninstallFrameContext();
+    partial void ExitFrame();
 
     public void Dispose()
     {
-        UninstallFrameContext();
         Scene.Clear();
         if (_current == this)
         {

@@ -19,7 +19,7 @@ public sealed class FrameSynchronizationContext : SynchronizationContext, IFrame
     /// <summary>Number of posted callbacks waiting for the next drain.</summary>
     public int Pending => _count;
 
-    /// <summary>Installs this context on the calling thread and makes that thread its frame thread.</summary>
+    /// <summary>Makes this the calling thread's context and that thread its frame thread (the host does it for each frame; a program whose main thread only runs frames may install it for good).</summary>
     public void Install()
     {
         _ownerThread = Environment.CurrentManagedThreadId;
