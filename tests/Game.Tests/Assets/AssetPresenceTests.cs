@@ -1,0 +1,70 @@
+using Vornelle.Platform.Resources;
+
+namespace Vornelle.Game.Tests.Assets;
+
+/// <summary>
+/// Every picture, sound and font the game asks for by name is shipped, and is a file the backend can
+/// read. Hand-drawn replacements must keep these names.
+/// </summary>
+public class AssetPresenceTests
+{
+    private static readonly string[] ItemKinds =
+    {
+        "Normal", "NormalIce", "NormalIce2", "Star", "StarIce", "StarIce2", "Magnet", "MagnetIce", "MagnetIce2",
+        "Boom", "BoomIce", "BoomIce2", "Color", "ColorPurple", "ColorGreen", "ColorOrange", "ColorRed",
+    };
+
+    public static TheoryData<string> ItemSprites()
+    {
+        var data = new TheoryData<string>();
+        foreach (var skin in new[] { "Skin0", "Skin1" })
+        foreach (var kind in ItemKinds)
+            data.Add($"Sprites/{skin}/{kind}");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ItemSprites))]
+    public void Every_item_kind_has_a_one_cell_picture_in_both_skins(string path)
+    {
+        Assert.Equal((100, 100), AssetFiles.DecodePng(path + ".png"));
+    }
+
+    [Theory]
+    [InlineData("Sprites/Board/ChessBoard", 1040, 1040)]
+    [InlineData("Sprites/Board/ChessBoard2", 1040, 1040)]
+    [InlineData("Sprites/Board/CellShadow", 100, 100)]
+    [InlineData("Sprites/Board/CellShadow2", 100, 100)]
+    [InlineData("Sprites/Background/bg", 1080, 1920)]
+    public void Board_pictures_fit_the_cell_geometry(string path, int width, int height)
+    {
+        Assert.Equal((width, height), AssetFiles.DecodePng(path + ".png"));
+    }
+
+    [Theory]
+    [InlineData("Fonts/VornelleSans-Regular.otf")]
+    [InlineData("Fonts/VornelleSans-Bold.otf")]
+    public void Fonts_are_single_cff_fonts_with_a_character_map(string path)
+    {
+        var tables = AssetFiles.ReadOtfTables(path);
+        Assert.Superset(new HashSet<string> { "CFF ", "cmap", "name", "hmtx", "head" }, tables);
+        Assert.True(File.Exists(AssetFiles.PathOf("Fonts/OFL.txt")), "the font licence must ship beside the fonts");
+    }
+
+    [Fact]
+    public void Every_slicing_border_fits_inside_its_picture()
+    {
+        var store = new AssetStore(AssetFiles.Root);
+        var sidecars = Directory.GetFiles(AssetFiles.PathOf("Sprites"), "*.sprite.json", SearchOption.AllDirectories);
+        foreach (var file in sidecars)
+        {
+            var path = Path.GetRelativePath(AssetFiles.Root, file).Replace('\\', '/')[..^".sprite.json".Length];
+            var sprite = store.LoadSprite(path);
+            Assert.True(sprite is { IsSliced: true }, $"{path}: sidecar without a picture or a border");
+            var b = sprite!.Border;
+            Assert.True(b.X + b.Z < sprite.Region.Width && b.Y + b.W < sprite.Region.Height,
+                $"{path}: border {b} leaves no middle in {sprite.Region.Width}x{sprite.Region.Height}");
+            Assert.Equal(100f, sprite.PixelsPerUnit);
+        }
+    }
+}
