@@ -39,6 +39,7 @@ public sealed class WindowFrontend : IFrontend
         _frameStart = Stopwatch.GetTimestamp();
         RaylibInput.ReadInto(host, _window);
         _font.Refresh();
+        host.Rendering.TextMeasurer = Text.Measurer;
         Audio.Update();
         return RL.GetFrameTime();
     }

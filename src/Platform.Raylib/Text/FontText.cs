@@ -24,12 +24,31 @@ public sealed class FontText
     private readonly List<string> _stale = new();
     private int _generation;
     private int _frame;
+    private ITextMeasurer? _measurer;
+    private int _measurerGeneration = -1;
 
     public FontText(GameFont font)
     {
         _font = font;
         _widthLookup = _widths.GetAlternateLookup<ReadOnlySpan<char>>();
         _generation = font.Generation;
+    }
+
+    /// <summary>
+    /// The measurer for the user interface. A new instance after every atlas rebuild: labels keep their
+    /// layout until the measurer changes, so they lay out again with the new glyphs' widths.
+    /// </summary>
+    public ITextMeasurer Measurer
+    {
+        get
+        {
+            if (_measurer is null || _measurerGeneration != _font.Generation)
+            {
+                _measurer = new GenerationMeasurer(this);
+                _measurerGeneration = _font.Generation;
+            }
+            return _measurer;
+        }
     }
 
     /// <summary>Advance width in pixels of one line of text at <paramref name="fontSize"/> pixels.</summary>
@@ -103,6 +122,11 @@ public sealed class FontText
         if (_generation == _font.Generation) return;
         _generation = _font.Generation;
         _widths.Clear();
+    }
+
+    private sealed class GenerationMeasurer(FontText owner) : ITextMeasurer
+    {
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => owner.MeasureWidth(text, fontSize);
     }
 
     private sealed class Utf8Entry(byte[] bytes)

@@ -25,6 +25,7 @@ public enum DrawCommandKind : byte
 /// </summary>
 public struct DrawCommand
 {
+    /// <summary>What the command does.</summary>
     public DrawCommandKind Kind;
 
     /// <summary>Quad: image file under the assets folder; null draws a solid rectangle in <see cref="Color"/>.</summary>
@@ -42,8 +43,10 @@ public struct DrawCommand
     /// <summary>Quad and text: rotation in degrees, clockwise on screen (the backend's convention).</summary>
     public float Rotation;
 
-    /// <summary>Quad: mirror the source horizontally / vertically.</summary>
+    /// <summary>Quad: mirror the source horizontally (a negative source width in the backend).</summary>
     public bool FlipX;
+
+    /// <summary>Quad: mirror the source vertically (a negative source height in the backend).</summary>
     public bool FlipY;
 
     /// <summary>Tint (quads) or text colour, alpha already multiplied by every group and fade.</summary>
@@ -65,9 +68,12 @@ public struct DrawCommand
 /// <summary>An axis-aligned rectangle in pixels (of the screen or of a texture), origin top left, y down.</summary>
 public readonly record struct PixelRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>Right edge.</summary>
     public float Right => X + Width;
+    /// <summary>Bottom edge.</summary>
     public float Bottom => Y + Height;
 
+    /// <summary>True when the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
 
     /// <summary>The overlap of two rectangles (empty, not negative, when they are apart).</summary>

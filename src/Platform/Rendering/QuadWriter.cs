@@ -21,11 +21,23 @@ internal static class QuadWriter
         c.Source = source;
         c.Center = Vector2.Transform(min + size * 0.5f, toScreen);
         c.Size = new Vector2(axisX.Length() * size.X, axisY.Length() * size.Y);
-        c.Rotation = MathF.Atan2(axisX.Y, axisX.X) * (180f / MathF.PI);
-        // On a y-down screen an unmirrored map has a negative determinant.
-        c.FlipY = axisX.X * axisY.Y - axisX.Y * axisY.X > 0;
+        c.Rotation = Angle(axisX);
+        // On a y-down screen an unmirrored map has a negative determinant. A mirror is told as the flip that
+        // needs the smaller turn (a flipped sprite comes out as FlipX or FlipY with no rotation).
+        if (axisX.X * axisY.Y - axisX.Y * axisY.X > 0)
+        {
+            if (MathF.Abs(c.Rotation) <= 90f) c.FlipY = true;
+            else
+            {
+                c.FlipX = true;
+                c.Rotation = Angle(-axisX);
+            }
+        }
         c.Color = color;
     }
+
+    /// <summary>Direction of a screen vector in degrees, clockwise from the x axis (screen y points down).</summary>
+    public static float Angle(Vector2 v) => MathF.Atan2(v.Y, v.X) * (180f / MathF.PI);
 
     /// <summary>
     /// Nine quads: corners at border size, edges stretched one way, the centre both ways. Borders are

@@ -42,6 +42,9 @@ public sealed class RenderingServices : IFrameSystem
     /// </summary>
     public RenderList BuildRenderList() => _builder.Build();
 
+    /// <summary>Times the world draw order was re-sorted (a steady scene sorts once).</summary>
+    internal int WorldSortCount => _builder.SortCount;
+
     internal void Register(Camera camera) => _cameras.Add(camera);
     internal void Unregister(Camera camera) => _cameras.Remove(camera);
     internal void Register(ParticleSystem emitter) => _emitters.Add(emitter);

@@ -26,6 +26,7 @@ public sealed class Canvas : Component
 {
     private RectTransform? _rect;
 
+    /// <summary>How a root canvas maps onto the screen (ignored on nested canvases).</summary>
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas fills; without one it behaves as an overlay.</summary>
@@ -37,6 +38,7 @@ public sealed class Canvas : Component
     /// <summary>A nested canvas with this set draws and hit-tests at its own sorting order.</summary>
     public bool OverrideSorting { get; set; }
 
+    /// <summary>The canvas node's rectangle (added when missing).</summary>
     public RectTransform RectTransform => _rect ??= Node.GetOrAddComponent<RectTransform>();
 
     /// <summary>True when no ancestor carries a canvas.</summary>
@@ -119,10 +121,12 @@ public sealed class Canvas : Component
         }
         var world = scale * unitsPerPixel;
         var parentScale = Node.Parent?.LossyScale ?? Vector3.One;
-        var z = Node.Position.Z;
-        Node.LocalRotation = 0;
-        Node.LocalScale = new Vector3(world / parentScale.X, world / parentScale.Y, 1f);
-        Node.Position = new Vector3(center, z);
+        // Only write what changed: every write dirties the transforms of the whole tree below.
+        if (Node.LocalRotation != 0) Node.LocalRotation = 0;
+        var localScale = new Vector3(world / parentScale.X, world / parentScale.Y, 1f);
+        if (Vector3.DistanceSquared(Node.LocalScale, localScale) > 1e-12f) Node.LocalScale = localScale;
+        var position = Node.Position;
+        if (Vector2.DistanceSquared(new Vector2(position.X, position.Y), center) > 1e-8f) Node.Position = new Vector3(center, position.Z);
         rt.LayoutAsRoot(new Vector2(screen.Width, screen.Height) / scale);
     }
 

@@ -14,6 +14,7 @@ public abstract class Graphic : Component, IFadeable
     /// <summary>Colour, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The colour's alpha, for fades.</summary>
     public float Alpha
     {
         get => Color.A;
@@ -26,6 +27,7 @@ public abstract class Graphic : Component, IFadeable
     /// <summary>Extra colour multiplied in while drawing (a button's press tint); white when untouched.</summary>
     public Color TintColor { get; set; } = Color.White;
 
+    /// <summary>The node's rectangle (added when missing).</summary>
     public RectTransform RectTransform => _rect ??= Node.GetOrAddComponent<RectTransform>();
 
     /// <summary>The canvas this graphic draws on, or null when it is not under one.</summary>

@@ -10,6 +10,11 @@ public sealed partial class ParticleSystem
         if (dt <= 0) return;
         Age(dt);
         if (!IsPlaying) return;
+        if (_starting)
+        {
+            _starting = false;
+            FireBursts(-1f, 0f);
+        }
         var duration = Math.Max(Duration, 1e-4f);
         var before = _time;
         var after = before + dt;

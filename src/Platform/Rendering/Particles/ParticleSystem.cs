@@ -21,6 +21,7 @@ public sealed partial class ParticleSystem : Component
     private FastRandom _random = new(_seeds++ * 2654435761u);
     private float _time;
     private float _emitDebt;
+    private bool _starting;
 
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 1f;
@@ -98,13 +99,19 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Seconds since the current play started (scaled time).</summary>
     public float Time => _time;
 
-    /// <summary>Restarts emission from the start of a cycle; live particles stay.</summary>
+    /// <summary>
+    /// Starts emission from the start of a cycle (no effect on an emitter already playing); live particles
+    /// stay. The first particles appear at the next simulation step, from wherever the node is by then.
+    /// </summary>
     public void Play(bool withChildren = true)
     {
-        IsPlaying = true;
-        _time = 0;
-        _emitDebt = 0;
-        FireBursts(-1f, 0f);
+        if (!IsPlaying)
+        {
+            IsPlaying = true;
+            _starting = true;
+            _time = 0;
+            _emitDebt = 0;
+        }
         if (withChildren) ForChildren(static p => p.Play(false));
     }
 
