@@ -1,3 +1,4 @@
+using Vornelle.Platform.Storage;
 using Vornelle.Platform.Threading;
 using Vornelle.Platform.Timing;
 using Vornelle.Platform.Tweening;
@@ -8,6 +9,7 @@ namespace Vornelle.Platform.Hosting;
 public sealed partial class GameHost
 {
     private SynchronizationContext? _outerContext;
+    private PreferencesStore? _preferences;
 
     /// <summary>Actions other threads hand to the frame thread; drained before the components' Update.</summary>
     public MainThreadDispatcher Dispatcher { get; private set; } = null!;
@@ -23,6 +25,16 @@ public sealed partial class GameHost
 
     /// <summary>Every tween and sequence of this host.</summary>
     public TweenSystem Tweens { get; private set; } = null!;
+
+    /// <summary>
+    /// The player's preferences, opened from the data directory on first use. Tests set their own store
+    /// (a file in a temporary folder) before anything reads it.
+    /// </summary>
+    public PreferencesStore Preferences
+    {
+        get => _preferences ??= PreferencesStore.OpenDefault();
+        set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
 
     partial void InstallServices()
     {
