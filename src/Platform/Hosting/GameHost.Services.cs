@@ -1,3 +1,4 @@
+using Vornelle.Platform.Audio;
 using Vornelle.Platform.Storage;
 using Vornelle.Platform.Threading;
 using Vornelle.Platform.Timing;
@@ -36,6 +37,9 @@ public sealed partial class GameHost
         set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
     }
 
+    /// <summary>Sound output; silent until the desktop program sets its device backend.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
     partial void InstallServices()
     {
         Dispatcher = new MainThreadDispatcher();
@@ -50,6 +54,7 @@ public sealed partial class GameHost
         AddSystem(FrameStage.PostUpdate, Waits);
         AddSystem(FrameStage.PostUpdate, SyncContext);
         AddSystem(FrameStage.PostUpdate, Tweens);
+        AddSystem(FrameStage.PreRender, new AudioFrameSystem(() => Audio));
     }
 
     // Only while a frame runs: code awaited from inside a frame comes back to the loop, while code on a test
