@@ -16,6 +16,12 @@ public enum DrawCommandKind : byte
 
     /// <summary>Draw unclipped again.</summary>
     EndClip,
+
+    /// <summary>
+    /// A solid rectangle (<see cref="DrawCommand.Center"/>, <see cref="DrawCommand.Size"/>, <see cref="DrawCommand.Color"/>,
+    /// never rotated) with up to two holes left uncovered: <see cref="DrawCommand.CircleHole"/> and <see cref="DrawCommand.RectHole"/>.
+    /// </summary>
+    Cutout,
 }
 
 /// <summary>
@@ -63,6 +69,12 @@ public struct DrawCommand
 
     /// <summary>BeginClip: the visible screen rectangle.</summary>
     public PixelRect Clip;
+
+    /// <summary>Cutout: circular hole as (centre x, centre y, radius) in screen pixels; radius 0 means none.</summary>
+    public Vector3 CircleHole;
+
+    /// <summary>Cutout: rectangular hole in screen pixels; zero width or height means none.</summary>
+    public PixelRect RectHole;
 }
 
 /// <summary>An axis-aligned rectangle in pixels (of the screen or of a texture), origin top left, y down.</summary>

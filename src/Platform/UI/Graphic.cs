@@ -33,6 +33,9 @@ public abstract class Graphic : Component, IFadeable
     /// <summary>The canvas this graphic draws on, or null when it is not under one.</summary>
     public Canvas? Canvas => Node.GetComponentInParent<Canvas>();
 
+    /// <summary>Whether a pointer at this local point (inside the rectangle) hits the graphic; holes say no.</summary>
+    protected internal virtual bool IsRaycastLocationValid(System.Numerics.Vector2 local) => true;
+
     /// <summary>Adds this graphic's draw commands (called by the render list builder).</summary>
     internal abstract void Emit(UiEmitter emitter, float groupAlpha);
 }
