@@ -1,3 +1,5 @@
+using System.Numerics;
+using Vornelle.Platform.Rendering;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Platform.Tests;
@@ -69,5 +71,25 @@ public sealed class UiHitTestTests : UiFixture
         Step(900, 900, false);
         Assert.False(Host.UserInterface.EventSystem.IsPointerOverGameObject());
         Assert.Equal(new[] { "cover:Down" }, button.Log);
+    }
+
+    [Fact]
+    public void A_cutout_mask_catches_the_pointer_except_in_its_holes()
+    {
+        var mask = MakeRect("spot", _top.Node, 0, 0, 1080, 1920).AddComponent<CutoutMask>();
+        mask.Color = new Color(0, 0, 0, 0.7f);
+        // Local units are centred on the pivot (the top-left corner): y runs negative down the screen.
+        mask.CircleHole = new Vector3(540, -1500, 100);
+        mask.RectHole = new Vector4(300, -400, 400, 200);
+        Assert.Equal("spot", Host.UserInterface.EventSystem.Raycast(new(540, 1000))?.Node.Name);
+        Assert.Null(Host.UserInterface.EventSystem.Raycast(new(560, 1450)));
+        Assert.Equal("front", Host.UserInterface.EventSystem.Raycast(new(400, 450))?.Node.Name);
+
+        var list = Host.Rendering.BuildRenderList();
+        var cmd = list.Commands[^1];
+        Assert.Equal(DrawCommandKind.Cutout, cmd.Kind);
+        Assert.Equal(new Vector3(540, 1500, 100), cmd.CircleHole);
+        Assert.Equal(new PixelRect(100, 300, 400, 200), cmd.RectHole);
+        Assert.Equal(new Vector2(1080, 1920), cmd.Size);
     }
 }

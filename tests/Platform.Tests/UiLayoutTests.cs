@@ -57,6 +57,71 @@ public sealed class UiLayoutTests : IDisposable
         AssertRect(dot.ScreenBounds, barMiddle.X - 15 * scale, barMiddle.Y - 5 * scale, 10 * scale, 10 * scale);
     }
 
+    [Fact]
+    public void A_world_point_and_a_canvas_point_meet_on_screen_through_their_cameras()
+    {
+        _host.Screen.SetSize(1080, 2400);
+        var main = new Node("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
+        main.OrthographicSize = 12f;
+        // The interface camera sits elsewhere with its own size; only the screen links the two worlds.
+        var uiCam = new Node("UICamera") { LocalPosition = new Vector3(100, -40, 0) }.AddComponent<Camera>();
+        uiCam.OrthographicSize = 5f;
+        var canvas = MakeCanvas(0);
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = uiCam;
+        var counter = MakeRect("CoinBtn", canvas.Node, Vector2.One, Vector2.One, new(0.5f, 0.5f), new(120, 120), new(-100, -100));
+        counter.AddComponent<Image>();
+        _host.RunFrames(1);
+
+        var screen = uiCam.WorldToScreenPoint(counter.Node.Position);
+        Assert.Equal(1080 - 100f, screen.X, 2);
+        Assert.Equal(100f, screen.Y, 2);
+        Assert.Equal(new Vector2(screen.X, screen.Y), counter.ScreenPosition);
+        Assert.Equal(new Vector2(screen.X, screen.Y), _host.Rendering.BuildRenderList().Commands[^1].Center);
+
+        // A coin flown to the main camera's world point under that pixel is drawn on the counter.
+        var target = main.ScreenToWorldPoint(screen);
+        var coin = new Node("coin") { Position = target }.AddComponent<SpriteRenderer>();
+        coin.Sprite = new Sprite("coin", "coin.png", 100, 100);
+        var drawn = _host.Rendering.BuildRenderList().Commands[0].Center;
+        Assert.Equal(screen.X, drawn.X, 2);
+        Assert.Equal(screen.Y, drawn.Y, 2);
+    }
+
+    [Fact]
+    public void The_anchored_position_survives_a_parent_resize_and_follows_a_moved_node()
+    {
+        _host.Screen.SetSize(1080, 1920);
+        var canvas = MakeCanvas(0);
+        var panel = MakeRect("panel", canvas.Node, new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), new(400, 400), Vector2.Zero);
+        var corner = MakeRect("corner", panel.Node, Vector2.One, Vector2.One, Vector2.One, new(50, 50), new(-10, -10));
+        _host.RunFrames(1);
+        Assert.Equal(new Vector3(190, 190, 0), corner.Node.LocalPosition);
+
+        panel.SizeDelta = new Vector2(600, 300);
+        Assert.Equal(new Vector2(-10, -10), corner.AnchoredPosition);
+        Assert.Equal(new Vector3(290, 140, 0), corner.Node.LocalPosition);
+
+        // Moving the node (as a tween does) is a new anchored position that later layouts keep.
+        corner.Node.LocalPosition = new Vector3(250, 100, 0);
+        _host.RunFrames(1);
+        Assert.Equal(new Vector2(-50, -50), corner.AnchoredPosition);
+        _host.Screen.SetSize(540, 960);
+        _host.RunFrames(1);
+        Assert.Equal(new Vector3(250, 100, 0), corner.Node.LocalPosition);
+
+        // Reparented, the node keeps its local position: with the world position kept it stays on screen.
+        var before = corner.ScreenPosition;
+        corner.Node.SetParent(canvas.Node);
+        _host.RunFrames(1);
+        Assert.Equal(before.X, corner.ScreenPosition.X, 2);
+        Assert.Equal(before.Y, corner.ScreenPosition.Y, 2);
+        corner.Node.SetParent(panel.Node, worldPositionStays: false);
+        corner.Node.LocalPosition = Vector3.Zero;
+        _host.RunFrames(1);
+        Assert.Equal(Vector3.Zero, corner.Node.LocalPosition);
+    }
+
     private static void AssertRect(PixelRect r, float x, float y, float width, float height)
     {
         Assert.Equal(x, r.X, 1);

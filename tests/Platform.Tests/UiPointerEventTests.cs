@@ -127,4 +127,29 @@ public sealed class UiPointerEventTests : UiFixture
         Assert.Equal(0.4f, quad.Color.A, 4);
         Assert.Equal(new System.Numerics.Vector2(50, 50), quad.Center);
     }
+
+    private sealed class Hover : Vornelle.Platform.Scene.Component, IPointerEnterHandler, IPointerExitHandler
+    {
+        public List<string> Log = new();
+        public void OnPointerEnter(PointerEventData d) => Log.Add($"{Name}:Enter");
+        public void OnPointerExit(PointerEventData d) => Log.Add($"{Name}:Exit");
+    }
+
+    [Fact]
+    public void Hover_exits_what_the_pointer_left_and_enters_what_it_came_over()
+    {
+        var log = new List<string>();
+        var panel = MakeImage("panel", _canvas.Node, 0, 0, 400, 400);
+        panel.AddComponent<Hover>().Log = log;
+        var a = MakeImage("a", panel.Node, 0, 0, 100, 100);
+        a.AddComponent<Hover>().Log = log;
+        var b = MakeImage("b", panel.Node, 200, 0, 100, 100);
+        b.AddComponent<Hover>().Log = log;
+        Step(50, 50, false);
+        Step(60, 50, false);
+        Step(250, 50, false);
+        Step(250, 300, false);
+        Step(900, 900, false);
+        Assert.Equal(new[] { "panel:Enter", "a:Enter", "a:Exit", "b:Enter", "b:Exit", "panel:Exit" }, log);
+    }
 }

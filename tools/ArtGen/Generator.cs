@@ -1,4 +1,5 @@
 using Vornelle.Tools.ArtGen.Art;
+using Vornelle.Tools.ArtGen.Art.Ui;
 using Vornelle.Tools.ArtGen.Output;
 
 namespace Vornelle.Tools.ArtGen;
@@ -34,6 +35,14 @@ public static class Generator
         ItemArt.Write(sink, candy, "Sprites/Skin0");
         ItemArt.Write(sink, neon, "Sprites/Skin1");
         BoardArt.Write(sink, candy, neon);
+        Icons.Write(sink);
+        Buttons.Write(sink);
+        Panels.Write(sink);
+        Pictures.Write(sink);
+        LevelList.Write(sink);
+        SkinPreview.Write(sink, candy, neon);
+        EffectArt.Write(sink);
+        AppIcon.Write(sink, candy);
         Console.WriteLine($"wrote {sink.Written.Count} pictures under {assets}");
         if (sheet is not null)
         {

@@ -16,6 +16,12 @@ public enum DrawCommandKind : byte
 
     /// <summary>Draw unclipped again.</summary>
     EndClip,
+
+    /// <summary>
+    /// A solid rectangle (<see cref="DrawCommand.Center"/>, <see cref="DrawCommand.Size"/>, <see cref="DrawCommand.Color"/>,
+    /// never rotated) with up to two holes left uncovered: <see cref="DrawCommand.CircleHole"/> and <see cref="DrawCommand.RectHole"/>.
+    /// </summary>
+    Cutout,
 }
 
 /// <summary>
@@ -25,6 +31,7 @@ public enum DrawCommandKind : byte
 /// </summary>
 public struct DrawCommand
 {
+    /// <summary>What the command does.</summary>
     public DrawCommandKind Kind;
 
     /// <summary>Quad: image file under the assets folder; null draws a solid rectangle in <see cref="Color"/>.</summary>
@@ -42,8 +49,10 @@ public struct DrawCommand
     /// <summary>Quad and text: rotation in degrees, clockwise on screen (the backend's convention).</summary>
     public float Rotation;
 
-    /// <summary>Quad: mirror the source horizontally / vertically.</summary>
+    /// <summary>Quad: mirror the source horizontally (a negative source width in the backend).</summary>
     public bool FlipX;
+
+    /// <summary>Quad: mirror the source vertically (a negative source height in the backend).</summary>
     public bool FlipY;
 
     /// <summary>Tint (quads) or text colour, alpha already multiplied by every group and fade.</summary>
@@ -60,14 +69,23 @@ public struct DrawCommand
 
     /// <summary>BeginClip: the visible screen rectangle.</summary>
     public PixelRect Clip;
+
+    /// <summary>Cutout: circular hole as (centre x, centre y, radius) in screen pixels; radius 0 means none.</summary>
+    public Vector3 CircleHole;
+
+    /// <summary>Cutout: rectangular hole in screen pixels; zero width or height means none.</summary>
+    public PixelRect RectHole;
 }
 
 /// <summary>An axis-aligned rectangle in pixels (of the screen or of a texture), origin top left, y down.</summary>
 public readonly record struct PixelRect(float X, float Y, float Width, float Height)
 {
+    /// <summary>Right edge.</summary>
     public float Right => X + Width;
+    /// <summary>Bottom edge.</summary>
     public float Bottom => Y + Height;
 
+    /// <summary>True when the point lies inside or on the edge.</summary>
     public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
 
     /// <summary>The overlap of two rectangles (empty, not negative, when they are apart).</summary>

@@ -16,9 +16,12 @@ public interface ITextMeasurer
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
+    /// <summary>Width of a wide glyph as a share of the font size.</summary>
     public const float WideFactor = 0.69f;
+    /// <summary>Width of any other glyph as a share of the font size.</summary>
     public const float NarrowFactor = 0.5f;
 
+    /// <summary>Sum of the approximate glyph widths.</summary>
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
     {
         var width = 0f;

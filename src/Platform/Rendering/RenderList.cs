@@ -11,11 +11,13 @@ public sealed class RenderList
     /// <summary>Colour to clear the screen with (the main camera's background).</summary>
     public Color ClearColor { get; internal set; } = Color.Black;
 
+    /// <summary>Number of commands.</summary>
     public int Count { get; private set; }
 
     /// <summary>Index of the first user-interface command (world commands come before it).</summary>
     public int UiStart { get; internal set; }
 
+    /// <summary>The commands in execution order.</summary>
     public ReadOnlySpan<DrawCommand> Commands => new(_commands, 0, Count);
 
     internal void Clear() => Count = 0;

@@ -15,6 +15,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     private bool _pressed;
     private Vector3 _restScale;
 
+    /// <summary>Whether the button reacts at all (canvas groups above can still switch it off).</summary>
     public bool Interactable { get; set; } = true;
 
     /// <summary>Listeners called on a click, in the order added.</summary>
@@ -27,8 +28,11 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         set => _target = value;
     }
 
+    /// <summary>Tint at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
+    /// <summary>Tint while pressed.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+    /// <summary>Tint while not interactable.</summary>
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);
 
     /// <summary>Scale factor while pressed; 1 leaves the scale alone.</summary>
@@ -37,6 +41,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>True when the button and every canvas group above it allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Node);
 
+    /// <summary>Shows the pressed look (and the press scale) while interactable.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         if (!IsInteractable()) return;
@@ -49,8 +54,10 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         ApplyTint();
     }
 
+    /// <summary>Back to the resting look.</summary>
     public void OnPointerUp(PointerEventData eventData) => EndPress();
 
+    /// <summary>Calls the click listeners while interactable.</summary>
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsInteractable()) OnClick.Invoke();

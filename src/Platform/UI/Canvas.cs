@@ -26,6 +26,7 @@ public sealed class Canvas : Component
 {
     private RectTransform? _rect;
 
+    /// <summary>How a root canvas maps onto the screen (ignored on nested canvases).</summary>
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
     /// <summary>The camera a <see cref="CanvasRenderMode.ScreenSpaceCamera"/> canvas fills; without one it behaves as an overlay.</summary>
@@ -37,6 +38,7 @@ public sealed class Canvas : Component
     /// <summary>A nested canvas with this set draws and hit-tests at its own sorting order.</summary>
     public bool OverrideSorting { get; set; }
 
+    /// <summary>The canvas node's rectangle (added when missing).</summary>
     public RectTransform RectTransform => _rect ??= Node.GetOrAddComponent<RectTransform>();
 
     /// <summary>True when no ancestor carries a canvas.</summary>

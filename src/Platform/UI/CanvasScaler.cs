@@ -19,6 +19,7 @@ public enum CanvasScaleMode
 /// </summary>
 public sealed class CanvasScaler : Component
 {
+    /// <summary>How the factor is chosen.</summary>
     public CanvasScaleMode ScaleMode { get; set; } = CanvasScaleMode.ScaleWithScreenSize;
 
     /// <summary>The design resolution in canvas units.</summary>

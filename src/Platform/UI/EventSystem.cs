@@ -76,7 +76,8 @@ public sealed partial class EventSystem : IFrameSystem
                 if (!e.Graphic.RaycastTarget || !e.GroupBlocksRaycasts) continue;
                 if (e.Clip >= 0 && !clips[e.Clip].Contains(screen)) continue;
                 if (!Matrix3x2.Invert(e.Graphic.Node.WorldMatrix * toScreen, out var inv)) continue;
-                if (e.Graphic.RectTransform.Rect.Contains(Vector2.Transform(screen, inv))) return e.Graphic;
+                var local = Vector2.Transform(screen, inv);
+                if (e.Graphic.RectTransform.Rect.Contains(local) && e.Graphic.IsRaycastLocationValid(local)) return e.Graphic;
             }
         }
         return null;

@@ -14,6 +14,7 @@ public abstract class Graphic : Component, IFadeable
     /// <summary>Colour, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
 
+    /// <summary>The colour's alpha, for fades.</summary>
     public float Alpha
     {
         get => Color.A;
@@ -26,10 +27,14 @@ public abstract class Graphic : Component, IFadeable
     /// <summary>Extra colour multiplied in while drawing (a button's press tint); white when untouched.</summary>
     public Color TintColor { get; set; } = Color.White;
 
+    /// <summary>The node's rectangle (added when missing).</summary>
     public RectTransform RectTransform => _rect ??= Node.GetOrAddComponent<RectTransform>();
 
     /// <summary>The canvas this graphic draws on, or null when it is not under one.</summary>
     public Canvas? Canvas => Node.GetComponentInParent<Canvas>();
+
+    /// <summary>Whether a pointer at this local point (inside the rectangle) hits the graphic; holes say no.</summary>
+    protected internal virtual bool IsRaycastLocationValid(System.Numerics.Vector2 local) => true;
 
     /// <summary>Adds this graphic's draw commands (called by the render list builder).</summary>
     internal abstract void Emit(UiEmitter emitter, float groupAlpha);

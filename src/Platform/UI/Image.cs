@@ -34,8 +34,10 @@ public sealed class Image : Graphic
 
     private float _fillAmount = 1f;
 
+    /// <summary>The picture; null draws a solid rectangle.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Simple, sliced or filled.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
 
     /// <summary>Keep the sprite's aspect ratio, fitted inside the rectangle and placed by the pivot.</summary>
@@ -48,6 +50,7 @@ public sealed class Image : Graphic
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>Direction a filled image grows in.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>0 grows from the left (bottom), 1 from the right (top).</summary>

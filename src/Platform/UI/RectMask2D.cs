@@ -10,5 +10,6 @@ public sealed class RectMask2D : Component
 {
     private RectTransform? _rect;
 
+    /// <summary>The clipping rectangle.</summary>
     public RectTransform RectTransform => _rect ??= Node.GetOrAddComponent<RectTransform>();
 }

@@ -21,7 +21,6 @@ public sealed partial class RectTransform : Component
     private bool _tracked;
     private Node? _appliedParent;
     private Vector2 _appliedReference;
-    private Vector2 _appliedLocal;
 
     /// <summary>Lower-left anchor as fractions of the parent rectangle.</summary>
     public Vector2 AnchorMin
@@ -66,7 +65,6 @@ public sealed partial class RectTransform : Component
             var local = Node.LocalPosition;
             var target = _appliedReference + value;
             Node.LocalPosition = new Vector3(target, local.Z);
-            _appliedLocal = target;
         }
     }
 
@@ -161,13 +159,12 @@ public sealed partial class RectTransform : Component
         _tracked = true;
         _appliedParent = Node.Parent;
         _appliedReference = Reference(ParentRect());
-        var local = Node.LocalPosition;
-        _appliedLocal = new Vector2(local.X, local.Y);
     }
 
     /// <summary>
-    /// Brings the node's local position in line with the parent's current rectangle. After a reparent that
-    /// recomputed the local position (world position kept) the new local position is taken as it is.
+    /// Brings the node's local position in line with the parent's current rectangle. After a reparent the
+    /// node's local position is taken as it is (so a reparent keeping the world position keeps it on screen);
+    /// set <see cref="AnchoredPosition"/> afterwards to place it by the new parent's anchors.
     /// </summary>
     internal void Apply() => Apply(ParentRect());
 
@@ -175,27 +172,17 @@ public sealed partial class RectTransform : Component
     {
         Track();
         var reference = Reference(parentRect);
-        var local3 = Node.LocalPosition;
-        var local = new Vector2(local3.X, local3.Y);
         var parent = Node.Parent;
         if (parent != _appliedParent)
         {
             _appliedParent = parent;
-            if (local != _appliedLocal)
-            {
-                _appliedReference = reference;
-                _appliedLocal = local;
-                return;
-            }
-        }
-        if (reference == _appliedReference)
-        {
-            _appliedLocal = local;
+            _appliedReference = reference;
             return;
         }
-        local += reference - _appliedReference;
+        if (reference == _appliedReference) return;
+        var local = Node.LocalPosition;
+        var shift = reference - _appliedReference;
         _appliedReference = reference;
-        _appliedLocal = local;
-        Node.LocalPosition = new Vector3(local, local3.Z);
+        Node.LocalPosition = new Vector3(local.X + shift.X, local.Y + shift.Y, local.Z);
     }
 }

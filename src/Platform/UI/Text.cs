@@ -57,12 +57,14 @@ public sealed class Text : Graphic
         set => Set(ref _bestFit, value);
     }
 
+    /// <summary>Smallest size best fit may shrink to.</summary>
     public int MinFontSize
     {
         get => _minFontSize;
         set => Set(ref _minFontSize, Math.Max(1, value));
     }
 
+    /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
     /// <summary>Font size actually used after best fit, in canvas units.</summary>

@@ -10,22 +10,27 @@ public sealed class UiEvent
     private Action[] _snapshot = [];
     private bool _changed;
 
+    /// <summary>Number of listeners.</summary>
     public int ListenerCount => _listeners.Count;
 
+    /// <summary>Adds a listener at the end.</summary>
     public void AddListener(Action listener)
     {
         _listeners.Add(listener);
         _changed = true;
     }
 
+    /// <summary>Removes the first occurrence of a listener.</summary>
     public void RemoveListener(Action listener) => _changed |= _listeners.Remove(listener);
 
+    /// <summary>Removes every listener.</summary>
     public void RemoveAllListeners()
     {
         _listeners.Clear();
         _changed = true;
     }
 
+    /// <summary>Calls the listeners in order.</summary>
     public void Invoke()
     {
         if (_changed)

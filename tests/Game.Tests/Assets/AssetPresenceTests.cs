@@ -41,6 +41,42 @@ public class AssetPresenceTests
         Assert.Equal((width, height), AssetFiles.DecodePng(path + ".png"));
     }
 
+    /// <summary>Art the screens and effects use, by folder; "Name2" is the skin 1 look of "Name".</summary>
+    public static TheoryData<string> InterfaceSprites()
+    {
+        var data = new TheoryData<string>();
+        void Add(string folder, params string[] names)
+        {
+            foreach (var n in names) data.Add($"Sprites/{folder}/{n}");
+        }
+        Add("UI", "Coin", "Hammer", "Trophy", "Hand", "Bubble", "BubbleTail", "SelectedMark", "SwitchOn", "SwitchOff", "White",
+            "SkinPreview", "SkinPreview2");
+        foreach (var skinned in new[] { "Panel", "PopupFrame", "PanelInner", "Pill", "TargetSlot", "PropButton", "SkinButton", "RoundButton", "Ribbon" })
+            Add("UI", skinned, skinned + "2");
+        Add("UI/Icons", "Pause", "Play", "Settings", "Home", "Replay", "Regenerate", "Levels", "Mail", "Video", "SoundOn",
+            "SoundOff", "MusicOn", "MusicOff", "Close", "ArrowLeft", "ArrowRight", "Check", "Skin", "Plus");
+        foreach (var colour in new[] { "Green", "Blue", "Orange", "Red", "Purple", "Grey", "Yellow" })
+            Add("UI/Buttons", "Btn" + colour, "BtnRound" + colour);
+        Add("UI/Buttons", "BtnClose", "BtnArrowLeft", "BtnArrowRight");
+        Add("UI/LevelList", "LevelBtn", "LevelBtnLocked", "LevelComingSoon", "Lock", "LevelCurrent", "DotOn", "DotOff");
+        Add("Effects", "IceShard", "IceShard2", "Spark", "Glow", "StarBurst", "Smoke", "Ring", "Flash", "Bolt", "Confetti", "StarGold");
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(InterfaceSprites))]
+    public void Interface_and_effect_pictures_are_shipped(string path)
+    {
+        var (w, h) = AssetFiles.DecodePng(path + ".png");
+        Assert.True(w >= 8 && h >= 8, $"{path} is {w}x{h}");
+    }
+
+    [Fact]
+    public void App_icon_is_square_256()
+    {
+        Assert.Equal((256, 256), AssetFiles.DecodePng("Icon.png"));
+    }
+
     [Theory]
     [InlineData("Fonts/VornelleSans-Regular.otf")]
     [InlineData("Fonts/VornelleSans-Bold.otf")]
@@ -52,7 +88,7 @@ public class AssetPresenceTests
     }
 
     [Fact]
-    public void Every_slicing_border_fits_inside_its_picture()
+    public void Every_sprite_sidecar_reads_and_its_border_fits_inside_the_picture()
     {
         var store = new AssetStore(AssetFiles.Root);
         var sidecars = Directory.GetFiles(AssetFiles.PathOf("Sprites"), "*.sprite.json", SearchOption.AllDirectories);
@@ -60,8 +96,9 @@ public class AssetPresenceTests
         {
             var path = Path.GetRelativePath(AssetFiles.Root, file).Replace('\\', '/')[..^".sprite.json".Length];
             var sprite = store.LoadSprite(path);
-            Assert.True(sprite is { IsSliced: true }, $"{path}: sidecar without a picture or a border");
+            Assert.True(sprite is not null, $"{path}: sidecar without a picture");
             var b = sprite!.Border;
+            Assert.True(sprite.IsSliced || sprite.Pivot != new System.Numerics.Vector2(0.5f, 0.5f), $"{path}: sidecar that changes nothing");
             Assert.True(b.X + b.Z < sprite.Region.Width && b.Y + b.W < sprite.Region.Height,
                 $"{path}: border {b} leaves no middle in {sprite.Region.Width}x{sprite.Region.Height}");
             Assert.Equal(100f, sprite.PixelsPerUnit);

@@ -23,15 +23,19 @@ public sealed class SpriteSink
     /// <summary>Relative paths ("Sprites/Skin0/Normal") in the order written.</summary>
     public IReadOnlyList<string> Written => _written;
 
-    public void Save(string path, Canvas canvas, Border? border = null)
+    /// <summary>Writes the picture; a border makes it sliced, a pivot (0..1, y up) moves its anchor.</summary>
+    public void Save(string path, Canvas canvas, Border? border = null, (float X, float Y)? pivot = null)
     {
         var file = Path.Combine(_assets, path + ".png");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         using (var stream = File.Create(file))
             new ImageWriter().WritePng(canvas.ToBytes(), canvas.Width, canvas.Height, ColorComponents.RedGreenBlueAlpha, stream);
         var meta = Path.Combine(_assets, path + ".sprite.json");
-        if (border is { } b)
-            File.WriteAllText(meta, $"{{\"border\":[{b.Left},{b.Bottom},{b.Right},{b.Top}],\"ppu\":100}}\n");
+        var fields = new List<string>();
+        if (border is { } b) fields.Add($"\"border\":[{b.Left},{b.Bottom},{b.Right},{b.Top}]");
+        if (pivot is { } p) fields.Add(FormattableString.Invariant($"\"pivot\":[{p.X:0.###},{p.Y:0.###}]"));
+        if (fields.Count > 0)
+            File.WriteAllText(meta, "{" + string.Join(",", fields) + ",\"ppu\":100}\n");
         else if (File.Exists(meta))
             File.Delete(meta);
         _written.Add(path);
