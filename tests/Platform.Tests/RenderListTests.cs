@@ -55,6 +55,19 @@ public sealed class RenderListTests : UiFixture
         Assert.Equal(sorts + 1, Host.Rendering.WorldSortCount);
     }
 
+    [Fact]
+    public void Renderers_of_the_over_interface_layer_draw_after_every_canvas()
+    {
+        var coin = MakeRenderer("coin", -10);
+        coin.Layer = RenderLayer.OverInterface;
+        MakeRenderer("board", 0);
+        var canvas = MakeCanvas("Canvas", 300);
+        MakeImage("panel", canvas.Node, 0, 0, 100, 100).Sprite = MakeSprite("panel");
+        var list = Host.Rendering.BuildRenderList();
+        Assert.Equal(new[] { "board.png", "panel.png", "coin.png" }, list.Commands.ToArray().Select(c => c.TexturePath).ToArray());
+        Assert.Equal((1, 2), (list.UiStart, list.OverInterfaceStart));
+    }
+
     [Theory]
     [InlineData(0f, false, false, 0f, false, false)]
     [InlineData(90f, false, false, -90f, false, false)]

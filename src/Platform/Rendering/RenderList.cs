@@ -2,7 +2,8 @@ namespace Vornelle.Platform.Rendering;
 
 /// <summary>
 /// The frame's draw commands in the order to execute them: first the world seen by the main camera, then the
-/// user interface, canvas by canvas. Reused from frame to frame; read it before the next build.
+/// user interface, canvas by canvas, then the world renderers that draw over the interface. Reused from frame
+/// to frame; read it before the next build.
 /// </summary>
 public sealed class RenderList
 {
@@ -16,6 +17,9 @@ public sealed class RenderList
 
     /// <summary>Index of the first user-interface command (world commands come before it).</summary>
     public int UiStart { get; internal set; }
+
+    /// <summary>Index of the first command of the world drawn over the user interface.</summary>
+    public int OverInterfaceStart { get; internal set; }
 
     /// <summary>The commands in execution order.</summary>
     public ReadOnlySpan<DrawCommand> Commands => new(_commands, 0, Count);

@@ -9,16 +9,16 @@ namespace Vornelle.Platform.Rendering;
 /// Turns the scene into the frame's draw commands. World pass: sprites and particles through the main
 /// camera, ordered by (sorting order, hierarchy order); the order is re-sorted only when the set of
 /// renderers or one of their sorting orders changed. UI pass: canvases back to front, each canvas's
-/// graphics in hierarchy order with group alpha and clips.
+/// graphics in hierarchy order with group alpha and clips. Last, the world renderers of the
+/// <see cref="RenderLayer.OverInterface"/> layer, ordered like the world pass.
 /// </summary>
 internal sealed class RenderListBuilder
 {
     private readonly GameHost _host;
     private readonly RenderList _list = new();
     private readonly UiEmitter _emitter;
-    private readonly List<WorldItem> _lastWorld = new();
-    private long[] _keys = new long[64];
-    private int[] _order = new int[64];
+    private readonly DrawOrder _worldOrder = new();
+    private readonly DrawOrder _overOrder = new();
 
     public RenderListBuilder(GameHost host)
     {
@@ -27,7 +27,7 @@ internal sealed class RenderListBuilder
     }
 
     /// <summary>Times the world order was sorted (the steady state sorts nothing).</summary>
-    public int SortCount { get; private set; }
+    public int SortCount => _worldOrder.SortCount + _overOrder.SortCount;
 
     public RenderList Build()
     {
@@ -35,18 +35,20 @@ internal sealed class RenderListBuilder
         _list.Clear();
         var camera = _host.Rendering.MainCamera;
         _list.ClearColor = camera?.BackgroundColor ?? Color.Black;
-        if (camera is not null) WriteWorld(drawables.World, camera.WorldToScreenMatrix);
+        if (camera is not null) WriteWorld(drawables.World, _worldOrder, camera.WorldToScreenMatrix);
         _list.UiStart = _list.Count;
         WriteUi(drawables);
+        _list.OverInterfaceStart = _list.Count;
+        if (camera is not null) WriteWorld(drawables.OverInterface, _overOrder, camera.WorldToScreenMatrix);
         return _list;
     }
 
-    private void WriteWorld(List<WorldItem> world, in Matrix3x2 toScreen)
+    private void WriteWorld(List<WorldItem> world, DrawOrder order, in Matrix3x2 toScreen)
     {
-        UpdateOrder(world);
+        order.Update(world);
         for (var i = 0; i < world.Count; i++)
         {
-            switch (world[_order[i]].Renderer)
+            switch (world[order[i]].Renderer)
             {
                 case SpriteRenderer sprite:
                     SpriteWriter.Write(_list, sprite, toScreen);
@@ -56,33 +58,6 @@ internal sealed class RenderListBuilder
                     break;
             }
         }
-    }
-
-    private void UpdateOrder(List<WorldItem> world)
-    {
-        if (SameAsLast(world)) return;
-        _lastWorld.Clear();
-        _lastWorld.AddRange(world);
-        if (_keys.Length < world.Count)
-        {
-            _keys = new long[world.Count * 2];
-            _order = new int[world.Count * 2];
-        }
-        // Unique keys (sorting order, then walk index) make the unstable sort give a stable order.
-        for (var i = 0; i < world.Count; i++) _keys[i] = ((long)world[i].SortingOrder << 32) | (uint)i;
-        Array.Sort(_keys, 0, world.Count);
-        for (var i = 0; i < world.Count; i++) _order[i] = (int)(_keys[i] & 0xFFFFFFFF);
-        SortCount++;
-    }
-
-    private bool SameAsLast(List<WorldItem> world)
-    {
-        if (world.Count != _lastWorld.Count) return false;
-        for (var i = 0; i < world.Count; i++)
-        {
-            if (world[i].Renderer != _lastWorld[i].Renderer || world[i].SortingOrder != _lastWorld[i].SortingOrder) return false;
-        }
-        return true;
     }
 
     private void WriteUi(SceneDrawables drawables)

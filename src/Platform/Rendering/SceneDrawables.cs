@@ -24,6 +24,9 @@ internal sealed class SceneDrawables
 
     public readonly List<WorldItem> World = new();
 
+    /// <summary>World renderers drawn after the user interface.</summary>
+    public readonly List<WorldItem> OverInterface = new();
+
     /// <summary>Sorting canvases in draw order (back to front).</summary>
     public readonly List<CanvasBatch> Batches = new();
 
@@ -33,6 +36,7 @@ internal sealed class SceneDrawables
     public void Collect(SceneGraph scene)
     {
         World.Clear();
+        OverInterface.Clear();
         Batches.Clear();
         Clips.Clear();
         _walkIndex = 0;
@@ -72,15 +76,17 @@ internal sealed class SceneDrawables
                     batch.Entries.Add(new UiEntry { Graphic = graphic, GroupAlpha = alpha, GroupBlocksRaycasts = blocks, Clip = clip });
                     break;
                 case SpriteRenderer { IsActiveAndEnabled: true, Sprite: not null } sprite:
-                    World.Add(new WorldItem { Renderer = sprite, SortingOrder = sprite.SortingOrder });
+                    Layer(sprite.Layer).Add(new WorldItem { Renderer = sprite, SortingOrder = sprite.SortingOrder });
                     break;
                 case ParticleSystem { IsActiveAndEnabled: true } particles:
-                    World.Add(new WorldItem { Renderer = particles, SortingOrder = particles.SortingOrder });
+                    Layer(particles.Layer).Add(new WorldItem { Renderer = particles, SortingOrder = particles.SortingOrder });
                     break;
             }
         }
         for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), batch, alpha, blocks, clip);
     }
+
+    private List<WorldItem> Layer(RenderLayer layer) => layer == RenderLayer.OverInterface ? OverInterface : World;
 
     private CanvasBatch NewBatch(Canvas canvas, Canvas root)
     {

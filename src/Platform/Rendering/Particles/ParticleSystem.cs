@@ -73,7 +73,11 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Picture of one particle; null draws solid squares.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Order among world renderers of the same layer; higher draws on top.</summary>
     public int SortingOrder { get; set; }
+
+    /// <summary>Draw with the world (default) or over the user interface.</summary>
+    public RenderLayer Layer { get; set; }
 
     /// <summary>Most particles alive at once (the size of the particle array).</summary>
     public int MaxParticles
