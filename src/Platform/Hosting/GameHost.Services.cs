@@ -1,3 +1,5 @@
+using Vornelle.Platform.Audio;
+using Vornelle.Platform.Storage;
 using Vornelle.Platform.Threading;
 using Vornelle.Platform.Timing;
 using Vornelle.Platform.Tweening;
@@ -8,6 +10,7 @@ namespace Vornelle.Platform.Hosting;
 public sealed partial class GameHost
 {
     private SynchronizationContext? _outerContext;
+    private PreferencesStore? _preferences;
 
     /// <summary>Actions other threads hand to the frame thread; drained before the components' Update.</summary>
     public MainThreadDispatcher Dispatcher { get; private set; } = null!;
@@ -24,6 +27,19 @@ public sealed partial class GameHost
     /// <summary>Every tween and sequence of this host.</summary>
     public TweenSystem Tweens { get; private set; } = null!;
 
+    /// <summary>
+    /// The player's preferences, opened from the data directory on first use. Tests set their own store
+    /// (a file in a temporary folder) before anything reads it.
+    /// </summary>
+    public PreferencesStore Preferences
+    {
+        get => _preferences ??= PreferencesStore.OpenDefault();
+        set => _preferences = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>Sound output; silent until the desktop program sets its device backend.</summary>
+    public IAudioBackend Audio { get; set; } = new SilentAudioBackend();
+
     partial void InstallServices()
     {
         Dispatcher = new MainThreadDispatcher();
@@ -38,6 +54,7 @@ public sealed partial class GameHost
         AddSystem(FrameStage.PostUpdate, Waits);
         AddSystem(FrameStage.PostUpdate, SyncContext);
         AddSystem(FrameStage.PostUpdate, Tweens);
+        AddSystem(FrameStage.PreRender, new AudioFrameSystem(() => Audio));
     }
 
     // Only while a frame runs: code awaited from inside a frame comes back to the loop, while code on a test

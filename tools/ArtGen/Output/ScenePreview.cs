@@ -38,8 +38,35 @@ public static class ScenePreview
             Tray(screen, Load(assets, $"{folder}/Normal"), 200, new[] { (0, 0), (1, 0), (2, 0), (2, 1) });
             Tray(screen, Load(assets, $"{folder}/Normal"), 540, new[] { (0, 0), (1, 0), (0, 1), (1, 1) });
             Tray(screen, Load(assets, $"{folder}/ColorRed"), 880, new[] { (0, 0), (0, 1), (0, 2) });
+            Hud(screen, assets, skin);
             screen.Save(Path.Combine(dir, $"preview_skin{skin}.png"));
         }
+    }
+
+    /// <summary>The game screen's controls, roughly where a layout would put them.</summary>
+    private static void Hud(Picture screen, string assets, int skin)
+    {
+        var s = skin == 0 ? "" : "2";
+        void Put(string path, int x, int y, int w, int h) => screen.DrawScaled(Load(assets, path), x, y, w, h);
+        Put($"Sprites/UI/Pill{s}", 40, 60, 260, 76);
+        Put("Sprites/UI/Coin", 30, 50, 96, 96);
+        Put($"Sprites/UI/RoundButton{s}", 920, 50, 110, 110);
+        Put("Sprites/UI/Icons/Pause", 935, 63, 80, 80);
+        Put($"Sprites/UI/SkinButton{s}", 790, 50, 110, 110);
+        Put("Sprites/UI/Icons/Skin", 805, 63, 80, 80);
+        string[] targets = { "Star", "Magnet", "NormalIce2" };
+        for (var i = 0; i < 3; i++)
+        {
+            Put($"Sprites/UI/TargetSlot{s}", 330 + i * 150, 180, 140, 140);
+            Put($"Sprites/Skin{skin}/{targets[i]}", 355 + i * 150, 200, 90, 90);
+        }
+        Put($"Sprites/UI/PropButton{s}", 300, 1720, 150, 150);
+        Put("Sprites/UI/Hammer", 315, 1725, 120, 120);
+        Put($"Sprites/UI/PropButton{s}", 630, 1720, 150, 150);
+        Put("Sprites/UI/Icons/Regenerate", 660, 1745, 90, 90);
+        Put("Sprites/UI/Hand", 560, 1420, 150, 170);
+        Put("Sprites/UI/Bubble", 300, 1260, 480, 150);
+        Put("Sprites/UI/BubbleTail", 508, 1400, 64, 44);
     }
 
     private static void Tray(Picture screen, Picture block, int cx, (int X, int Y)[] cells)
