@@ -31,6 +31,7 @@ public sealed class UiHitTestTests : UiFixture
     [InlineData("cover hidden", 100, 100, "front")]
     [InlineData("front behind cover", 100, 100, "front")]
     [InlineData("top canvas off", 300, 300, "back")]
+    [InlineData("top raycaster off", 100, 100, "back")]
     public void The_front_most_raycast_target_of_the_top_canvas_is_hit(string change, float x, float y, string? expected)
     {
         switch (change)
@@ -41,6 +42,7 @@ public sealed class UiHitTestTests : UiFixture
             case "cover hidden": _cover.Node.SetActive(false); break;
             case "front behind cover": _front.Node.SetAsLastSibling(); break;
             case "top canvas off": _top.Node.SetActive(false); break;
+            case "top raycaster off": _top.AddComponent<GraphicRaycaster>().Enabled = false; break;
         }
         Host.Input.PointerPosition = new(x, y);
         var hit = Host.UserInterface.EventSystem.Raycast(new(x, y));

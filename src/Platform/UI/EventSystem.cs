@@ -68,6 +68,7 @@ public sealed partial class EventSystem : IFrameSystem
         for (var b = drawables.Batches.Count - 1; b >= 0; b--)
         {
             var batch = drawables.Batches[b];
+            if (!GraphicRaycaster.Allows(batch.Canvas)) continue;
             var toScreen = batch.Root.WorldToScreenMatrix;
             var entries = batch.Entries;
             for (var i = entries.Count - 1; i >= 0; i--)
