@@ -1,0 +1,10 @@
+namespace Vornelle.Game.Boards;
+
+/// <summary>The refresh class of a round: which weights the shape choice uses.</summary>
+public enum RefreshShpeN
+{
+    _SimpleShape = 0,
+    _1 = 1,
+    _15 = 2,
+    _30 = 3,
+}
