@@ -1,10 +1,86 @@
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Raylib;
+using Vornelle.Platform.Raylib.Window;
+using Vornelle.Platform.Randomness;
+
 namespace Vornelle.Desktop;
 
 public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Vornelle");
-        return 0;
+        if (!CommandLine.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine($"Vornelle: {error}");
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        var launch = new LaunchOptions
+        {
+            Language = options.Language,
+            DataDirectory = DataDirectory.Resolve(options.DataDirectory),
+            Seed = options.Seed,
+        };
+        LaunchOptions.Current = launch;
+        LogFiles.Open(launch.DataDirectory);
+        if (options.Seed is { } seed) Rng.Seed(seed);
+
+        try
+        {
+            return Run(options);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"the game stopped on an unexpected error: {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int Run(DesktopOptions options)
+    {
+        using var signals = new QuitSignals();
+        using var host = new GameHost();
+        IFrontend frontend;
+        if (options.Headless)
+        {
+            frontend = new HeadlessFrontend(fast: options.Frames is not null, options.TargetFps);
+        }
+        else
+        {
+            if (!RaylibWindow.DisplayAvailable)
+            {
+                Log.Error("no display to open the window on: set DISPLAY, run under xvfb-run, or pass --headless");
+                return 1;
+            }
+            RaylibLog.Install();
+            frontend = new WindowFrontend(new WindowSettings
+            {
+                Width = options.Width,
+                Height = options.Height,
+                IconPath = Path.Combine(host.Assets.Root, "Icon.png"),
+                TargetFps = options.TargetFps,
+            }, host.Assets.Root);
+        }
+
+        using (frontend)
+        {
+            host.Screen.SetSize(options.Width, options.Height);
+            DemoScene.Build(host);
+            var loop = new FrameLoop(host, frontend, options, signals);
+            var code = loop.Run();
+            if (options.Stats) Console.WriteLine(loop.Stats.Summary());
+            return code;
+        }
     }
 }

@@ -1,0 +1,85 @@
+using System.Globalization;
+
+namespace Vornelle.Desktop;
+
+/// <summary>Parses the program's arguments; a bad argument gives an error text, never an exception.</summary>
+public static class CommandLine
+{
+    public static bool TryParse(IReadOnlyList<string> args, out DesktopOptions options, out string error)
+    {
+        options = new DesktopOptions();
+        error = "";
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new ArgumentException($"{arg} needs a value");
+                }
+                return args[++i];
+            }
+
+            try
+            {
+                options = arg switch
+                {
+                    "--headless" => options with { Headless = true },
+                    "--frames" => options with { Frames = Count(arg, Value(), min: 1) },
+                    "--screenshot" => options with { Screenshot = Value() },
+                    "--screenshot-frame" => options with { ScreenshotFrame = Count(arg, Value(), min: 1) },
+                    "--seed" => options with { Seed = Integer(arg, Value()) },
+                    "--lang" => options with { Language = Value() },
+                    "--data-dir" => options with { DataDirectory = Value() },
+                    "--size" => WithSize(options, Value()),
+                    "--fps" => options with { TargetFps = Count(arg, Value(), min: 0) },
+                    "--stats" => options with { Stats = true },
+                    "--help" or "-h" => options with { Help = true },
+                    _ => throw new ArgumentException($"unknown option '{arg}'"),
+                };
+            }
+            catch (ArgumentException e)
+            {
+                error = e.Message;
+                return false;
+            }
+        }
+
+        if (options.Headless && options.Screenshot is not null)
+        {
+            error = "--screenshot needs a window; drop --headless";
+            return false;
+        }
+        if (options.ScreenshotFrame is not null && options.Screenshot is null)
+        {
+            error = "--screenshot-frame needs --screenshot FILE";
+            return false;
+        }
+        return true;
+    }
+
+    private static int Integer(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new ArgumentException($"{name} expects a whole number, got '{text}'");
+
+    private static int Count(string name, string text, int min)
+    {
+        var n = Integer(name, text);
+        return n >= min ? n : throw new ArgumentException($"{name} must be at least {min}, got {n}");
+    }
+
+    private static DesktopOptions WithSize(DesktopOptions options, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 64 and <= 8192 && h is >= 64 and <= 8192)
+        {
+            return options with { Width = w, Height = h };
+        }
+        throw new ArgumentException($"--size expects WxH between 64 and 8192, e.g. 540x960, got '{text}'");
+    }
+}

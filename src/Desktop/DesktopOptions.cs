@@ -1,0 +1,51 @@
+namespace Vornelle.Desktop;
+
+/// <summary>The program's command line, parsed.</summary>
+public sealed record DesktopOptions
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+
+    /// <summary>Run the frame loop with no window (no drawing, no input, no sound).</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes or a quit signal arrives.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>PNG file to save the window into, at <see cref="ScreenshotFrame"/> or at exit.</summary>
+    public string? Screenshot { get; init; }
+
+    public int? ScreenshotFrame { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? Language { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Frame rate cap; 0 leaves the loop uncapped (for measuring).</summary>
+    public int TargetFps { get; init; } = 60;
+
+    /// <summary>Print frame-time figures at exit.</summary>
+    public bool Stats { get; init; }
+
+    public bool Help { get; init; }
+
+    public const string Usage = """
+        Usage: Vornelle [options]
+          --headless              run without a window (with --frames N it runs N frames as fast as it can)
+          --frames N              stop after N frames
+          --screenshot FILE       save the window as a PNG at exit (or at --screenshot-frame)
+          --screenshot-frame N    frame at which the screenshot is taken
+          --size WxH              window size in pixels (default 540x960)
+          --seed N                seed of the random source
+          --lang CODE             language (en, zh-CN, pt, ru); default: the system's
+          --data-dir DIR          folder for saves and logs (default: $XDG_DATA_HOME/vornelle)
+          --fps N                 frame rate cap, 0 for none (default 60)
+          --stats                 print frame-time figures at exit
+          --help                  show this text
+        """;
+}

@@ -1,0 +1,64 @@
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+
+namespace Vornelle.Desktop;
+
+/// <summary>
+/// The program's frame loop, the same with or without a window: input, one host frame, draw, and the
+/// screenshot when asked. It ends after the frame in which quit was raised or the frame budget ran out;
+/// ending always raises quit first so the game gets its chance to save.
+/// </summary>
+public sealed class FrameLoop
+{
+    private readonly GameHost _host;
+    private readonly IFrontend _frontend;
+    private readonly DesktopOptions _options;
+    private readonly QuitSignals _signals;
+    private bool _screenshotTaken;
+
+    public FrameLoop(GameHost host, IFrontend frontend, DesktopOptions options, QuitSignals signals)
+    {
+        _host = host;
+        _frontend = frontend;
+        _options = options;
+        _signals = signals;
+    }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Runs until quit; returns the process exit code.</summary>
+    public int Run()
+    {
+        var frame = 0;
+        while (true)
+        {
+            if (_signals.Requested) _host.Application.RaiseQuit();
+            Stats.FrameStarted();
+            var delta = _frontend.BeginFrame(_host);
+            _host.RunFrame(delta);
+            _frontend.EndFrame(_host);
+            Stats.FrameEnded(_frontend.LastTiming);
+            frame++;
+
+            if (_options.ScreenshotFrame == frame) TakeScreenshot();
+            if (_host.Application.QuitRequested || frame >= _options.Frames) break;
+        }
+        _host.Application.RaiseQuit();
+        if (_options.Screenshot is not null && !_screenshotTaken) TakeScreenshot();
+        return _options.Screenshot is not null && !_screenshotTaken ? 1 : 0;
+    }
+
+    private void TakeScreenshot()
+    {
+        var path = _options.Screenshot!;
+        if (_frontend.SaveScreenshot(path))
+        {
+            _screenshotTaken = true;
+            Log.Info($"screenshot saved to {Path.GetFullPath(path)}");
+        }
+        else
+        {
+            Log.Error($"screenshot could not be saved to {path}");
+        }
+    }
+}

@@ -1,0 +1,62 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Vornelle.Desktop;
+
+/// <summary>Collects per-frame timings for the --stats figures; the first frames (loading) are kept apart.</summary>
+public sealed class FrameStats
+{
+    private const int WarmUpFrames = 10;
+    private readonly List<double> _work = new();
+    private readonly List<double> _present = new();
+    private readonly List<double> _wall = new();
+    private long _lastFrameStart;
+
+    /// <summary>Milliseconds from process start to the first presented frame.</summary>
+    public double? FirstFrameMs { get; private set; }
+
+    public int Frames { get; private set; }
+
+    public void FrameStarted()
+    {
+        var now = Stopwatch.GetTimestamp();
+        if (_lastFrameStart != 0 && Frames > WarmUpFrames)
+        {
+            _wall.Add(Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
+        }
+        _lastFrameStart = now;
+    }
+
+    public void FrameEnded(FrameTiming timing)
+    {
+        Frames++;
+        if (Frames == 1)
+        {
+            FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        if (Frames <= WarmUpFrames) return;
+        _work.Add(timing.WorkMs);
+        _present.Add(timing.PresentMs);
+    }
+
+    public string Summary()
+    {
+        var c = CultureInfo.InvariantCulture;
+        return string.Join(Environment.NewLine,
+            string.Format(c, "frames: {0} (first {1} left out of the figures)", Frames, WarmUpFrames),
+            string.Format(c, "first frame presented: {0:F0} ms after process start", FirstFrameMs ?? 0),
+            Line("work before swap", _work),
+            Line("swap and wait", _present),
+            Line("frame wall time", _wall));
+    }
+
+    private static string Line(string name, List<double> values)
+    {
+        if (values.Count == 0) return $"{name}: no samples";
+        var sorted = values.Order().ToArray();
+        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        return string.Format(CultureInfo.InvariantCulture,
+            "{0}: mean {1:F2} ms, median {2:F2}, p95 {3:F2}, max {4:F2}", name, values.Average(), At(0.5), At(0.95),
+            sorted[^1]);
+    }
+}

@@ -1,0 +1,22 @@
+using Vornelle.Platform.Hosting;
+
+namespace Vornelle.Desktop;
+
+/// <summary>What the frame loop runs the host against: a window, or nothing at all.</summary>
+public interface IFrontend : IDisposable
+{
+    /// <summary>Fills the host's input and screen for the coming frame and returns its real length in seconds.</summary>
+    float BeginFrame(GameHost host);
+
+    /// <summary>Draws the frame and presents it.</summary>
+    void EndFrame(GameHost host);
+
+    /// <summary>Saves the last presented frame as a PNG; false when it could not.</summary>
+    bool SaveScreenshot(string path);
+
+    /// <summary>Timing of the last frame, for the figures printed with --stats.</summary>
+    FrameTiming LastTiming { get; }
+}
+
+/// <summary>Milliseconds of one frame: the game's own work before the buffer swap, and the swap with its wait.</summary>
+public readonly record struct FrameTiming(double WorkMs, double PresentMs);

@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Vornelle.Desktop;
+
+/// <summary>
+/// Ctrl+C and SIGTERM become a quit request the frame loop picks up on its own thread, so the game can save
+/// before the process ends. A second signal while the first is pending ends the process as usual.
+/// </summary>
+public sealed class QuitSignals : IDisposable
+{
+    private readonly List<PosixSignalRegistration> _registrations = new();
+    private volatile bool _requested;
+
+    public QuitSignals()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+        {
+            try
+            {
+                _registrations.Add(PosixSignalRegistration.Create(signal, OnSignal));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // Not every signal exists everywhere; the window's close button still quits.
+            }
+        }
+    }
+
+    public bool Requested => _requested;
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        if (_requested) return;
+        _requested = true;
+        context.Cancel = true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var r in _registrations) r.Dispose();
+        _registrations.Clear();
+    }
+}

@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Raylib.Rendering;
+using Vornelle.Platform.Raylib.Window;
+using RL = Raylib_cs.Raylib;
+
+namespace Vornelle.Desktop;
+
+/// <summary>The raylib window: input in, the renderer's draw calls out, the buffer swap timed apart.</summary>
+public sealed class WindowFrontend : IFrontend
+{
+    private readonly RaylibWindow _window;
+    private readonly RaylibRenderer _renderer;
+    private long _frameStart;
+
+    public WindowFrontend(WindowSettings settings, string assetsRoot)
+    {
+        _window = RaylibWindow.Open(settings);
+        _renderer = new RaylibRenderer(assetsRoot);
+    }
+
+    public FrameTiming LastTiming { get; private set; }
+
+    public float BeginFrame(GameHost host)
+    {
+        _frameStart = Stopwatch.GetTimestamp();
+        RaylibInput.ReadInto(host, _window);
+        return RL.GetFrameTime();
+    }
+
+    public void EndFrame(GameHost host)
+    {
+        RL.BeginDrawing();
+        _renderer.Draw(host);
+        // Flush the batch here so the figures split our own work from the swap and the frame cap's wait.
+        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        var beforeSwap = Stopwatch.GetTimestamp();
+        RL.EndDrawing();
+        var end = Stopwatch.GetTimestamp();
+        LastTiming = new FrameTiming(Stopwatch.GetElapsedTime(_frameStart, beforeSwap).TotalMilliseconds,
+            Stopwatch.GetElapsedTime(beforeSwap, end).TotalMilliseconds);
+    }
+
+    public bool SaveScreenshot(string path) => _window.SaveScreenshot(path);
+
+    public void Dispose()
+    {
+        _renderer.Dispose();
+        _window.Dispose();
+    }
+}

@@ -1,0 +1,82 @@
+using Vornelle.Game.Config;
+using Vornelle.Platform.Logging;
+
+namespace Vornelle.Game.Services;
+
+/// <summary>
+/// Texts by key in the four languages, and the current language. Labels listen to
+/// <see cref="OnLocalLize"/> and re-read their text when the language changes.
+/// </summary>
+public static class LocalizationMgr
+{
+    private static readonly Dictionary<string, Dictionary<string, string>> Texts = new(StringComparer.Ordinal);
+    private static string? _deviceLanguage;
+
+    /// <summary>Raised after the current language has changed.</summary>
+    public static event Action? OnLocalLize;
+
+    public static LanguageName CurrentLanguage { get; private set; } = LanguageName.c_english;
+
+    /// <summary>Records <paramref name="value"/> as the text of <paramref name="key"/> in the language named <paramref name="LanguageType"/>.</summary>
+    public static void AddLanguage(string LanguageType, string key, string value)
+    {
+        if (!Texts.TryGetValue(LanguageType, out var table))
+        {
+            table = new Dictionary<string, string>(StringComparer.Ordinal);
+            Texts[LanguageType] = table;
+        }
+        table[key] = value;
+    }
+
+    /// <summary>The text of <paramref name="key"/> in the current language, or null (logged) when there is none.</summary>
+    public static string? GetString(string key)
+    {
+        var language = CurrentLanguage.ToString();
+        if (Texts.TryGetValue(language, out var table) && table.TryGetValue(key, out var text)) return text;
+        Log.Error("当前语种" + language + ",英语键值" + key + "没有配置");
+        return null;
+    }
+
+    public static void SetLanguage(LanguageName language)
+    {
+        if (language == CurrentLanguage) return;
+        CurrentLanguage = language;
+        OnLocalLize?.Invoke();
+    }
+
+    /// <summary>
+    /// Chooses the text language from the device's language name ("Chinese", "Portuguese", ...). The first
+    /// check only remembers it; a later check that finds another device language switches the texts.
+    /// </summary>
+    public static void CheckLanguage(string deviceLanguage)
+    {
+        if (_deviceLanguage is null)
+        {
+            Log.InfoFormat("检测到当前的系统语言是{0}", deviceLanguage);
+            _deviceLanguage = deviceLanguage;
+            CurrentLanguage = FromDevice(deviceLanguage);
+            return;
+        }
+        if (_deviceLanguage == deviceLanguage) return;
+        _deviceLanguage = deviceLanguage;
+        Log.Info("检测到需要动态切换语言" + deviceLanguage);
+        SetLanguage(FromDevice(deviceLanguage));
+    }
+
+    public static LanguageName FromDevice(string deviceLanguage) => deviceLanguage switch
+    {
+        "Chinese" or "ChineseSimplified" => LanguageName.c_chs,
+        "Portuguese" => LanguageName.c_portuguese,
+        "Russian" => LanguageName.c_russian,
+        _ => LanguageName.c_english,
+    };
+
+    /// <summary>Forgets every text, the device language and the listeners (test isolation).</summary>
+    internal static void Reset()
+    {
+        Texts.Clear();
+        _deviceLanguage = null;
+        CurrentLanguage = LanguageName.c_english;
+        OnLocalLize = null;
+    }
+}

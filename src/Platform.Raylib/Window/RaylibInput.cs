@@ -1,0 +1,24 @@
+using Raylib_cs;
+using Vornelle.Platform.Hosting;
+using RL = Raylib_cs.Raylib;
+
+namespace Vornelle.Platform.Raylib.Window;
+
+/// <summary>
+/// Copies what raylib polled at the end of the last frame into the host: pointer, button, back key and
+/// window size; the close button becomes quit, losing focus or minimising becomes pause.
+/// </summary>
+public static class RaylibInput
+{
+    public static void ReadInto(GameHost host, RaylibWindow window)
+    {
+        var input = host.Input;
+        input.PointerPosition = RL.GetMousePosition();
+        input.SetButton(RL.IsMouseButtonDown(MouseButton.Left));
+        if (RL.IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
+
+        host.Screen.SetSize(window.Width, window.Height);
+        host.Application.RaisePause(!window.HasFocus);
+        if (window.CloseRequested) host.Application.RaiseQuit();
+    }
+}

@@ -1,0 +1,51 @@
+using Vornelle.Game.Config;
+using Vornelle.Game.Services;
+using Vornelle.Platform.Logging;
+
+namespace Vornelle.Game.Tests.Config;
+
+public sealed class LocalizationMgrTests : IDisposable
+{
+    public LocalizationMgrTests()
+    {
+        LocalizationMgr.Reset();
+        Log.ClearRecent();
+    }
+
+    public void Dispose() => LocalizationMgr.Reset();
+
+    [Theory]
+    [InlineData("Chinese", LanguageName.c_chs)]
+    [InlineData("ChineseSimplified", LanguageName.c_chs)]
+    [InlineData("ChineseTraditional", LanguageName.c_english)]
+    [InlineData("Portuguese", LanguageName.c_portuguese)]
+    [InlineData("Russian", LanguageName.c_russian)]
+    [InlineData("German", LanguageName.c_english)]
+    public void Device_language_picks_the_text_language(string device, LanguageName expected)
+    {
+        var raised = 0;
+        LocalizationMgr.OnLocalLize += () => raised++;
+
+        LocalizationMgr.CheckLanguage(device);
+
+        Assert.Equal(expected, LocalizationMgr.CurrentLanguage);
+        Assert.Equal(0, raised);
+        Assert.Contains(Log.Lines, l => l.EndsWith("检测到当前的系统语言是" + device));
+    }
+
+    [Fact]
+    public void A_later_device_change_switches_the_texts_and_tells_the_labels()
+    {
+        LocalizationMgr.AddLanguage("c_english", "Settings", "Settings");
+        LocalizationMgr.AddLanguage("c_portuguese", "Settings", "Configurações");
+        var seen = new List<string?>();
+        LocalizationMgr.OnLocalLize += () => seen.Add(LocalizationMgr.GetString("Settings"));
+
+        LocalizationMgr.CheckLanguage("English");
+        LocalizationMgr.CheckLanguage("English");
+        LocalizationMgr.CheckLanguage("Portuguese");
+
+        Assert.Equal(["Configurações"], seen);
+        Assert.Contains(Log.Lines, l => l.EndsWith("检测到需要动态切换语言Portuguese"));
+    }
+}

@@ -1,0 +1,39 @@
+using Vornelle.Desktop;
+
+namespace Vornelle.Smoke.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Every_option_lands_in_the_options()
+    {
+        var ok = CommandLine.TryParse(new[]
+        {
+            "--frames", "180", "--screenshot", "out/a.png", "--screenshot-frame", "60", "--seed", "-3",
+            "--lang", "zh-CN", "--data-dir", "/tmp/v", "--size", "1080x1920", "--fps", "0", "--stats",
+        }, out var o, out var error);
+
+        Assert.True(ok, error);
+        Assert.Equal(new DesktopOptions
+        {
+            Frames = 180, Screenshot = "out/a.png", ScreenshotFrame = 60, Seed = -3, Language = "zh-CN",
+            DataDirectory = "/tmp/v", Width = 1080, Height = 1920, TargetFps = 0, Stats = true,
+        }, o);
+    }
+
+    [Theory]
+    [InlineData("needs a value", "--frames")]
+    [InlineData("needs a value", "--lang", "--headless")]
+    [InlineData("at least 1", "--frames", "0")]
+    [InlineData("whole number", "--seed", "seven")]
+    [InlineData("WxH", "--size", "540x")]
+    [InlineData("WxH", "--size", "10x10")]
+    [InlineData("unknown option", "--fulscreen")]
+    [InlineData("needs a window", "--headless", "--screenshot", "a.png")]
+    [InlineData("needs --screenshot", "--screenshot-frame", "5")]
+    public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.Contains(reason, error);
+    }
+}
