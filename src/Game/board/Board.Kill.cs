@@ -6,6 +6,7 @@ using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
+using Vornelle.Platform.Timing;
 
 namespace Vornelle.Game.Boards;
 
@@ -64,7 +65,7 @@ public sealed partial class Board
         }
         CalculateCoin(goldN, coinPosition);
         ScoreCoin(goldN, coinPosition);
-        var player = PlayerDataMgr.UserData;
+        var player = PlayerDataMgr.Instance.UserData;
         if (player.scoreMain < player.scoreLevel) player.scoreMain = player.scoreLevel;
     }
 
@@ -149,5 +150,5 @@ public sealed partial class Board
 
     /// <summary>The same n(n+1)/2 goes to the game's score.</summary>
     public void ScoreCoin(int goldN, Vector3 coinPosition) =>
-        PlayerDataMgr.UserData.scoreLevel += goldN * (goldN + 1) / 2;
+        PlayerDataMgr.Instance.UserData.scoreLevel += goldN * (goldN + 1) / 2;
 }

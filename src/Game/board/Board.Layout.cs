@@ -22,7 +22,7 @@ public sealed partial class Board
     public void ReStart()
     {
         CancelPendingClear();
-        PlayerDataMgr.UserData.levelID = currentLevelID;
+        PlayerDataMgr.Instance.UserData.levelID = currentLevelID;
         LevelMgr.Instance.LoadLevelTarget(RuleLevelID);
         currentLevelShapeK = ReadShapeK();
         GameResponse.OnLoadLevel.Raise();
@@ -64,7 +64,7 @@ public sealed partial class Board
     /// <summary>Puts the level's blocks (or the saved record's) on the board and fills the tray.</summary>
     public void LoadBoard(LevelFile levelFile)
     {
-        var player = PlayerDataMgr.UserData;
+        var player = PlayerDataMgr.Instance.UserData;
         var saved = player.m_levelFile;
         var fromRecord = saved is not null && saved.levelID == currentLevelID.ToString(CultureInfo.InvariantCulture);
         var source = fromRecord ? saved! : levelFile;

@@ -23,7 +23,7 @@ public sealed partial class Board
         LevelMgr.Instance.OnStartRound();
         m_readyFreeShapes.Clear();
         m_freeShapes.Clear();
-        var saved = PlayerDataMgr.UserData.m_shapeFileDict;
+        var saved = PlayerDataMgr.Instance.UserData.m_shapeFileDict;
         currentBlockNum = saved.Count;
         RestoreTray(saved);
         LevelMgr.Instance.CalculateRefreshItemRoundInfo();

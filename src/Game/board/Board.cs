@@ -119,7 +119,7 @@ public sealed partial class Board : Component
     public int GridRows => mapDatas.GetLength(0);
     public int GridCols => mapDatas.GetLength(1);
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         instance = this;
         InitBoardConfig();
@@ -131,7 +131,7 @@ public sealed partial class Board : Component
         }
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (instance == this) instance = null;
     }

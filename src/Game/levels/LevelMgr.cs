@@ -1,6 +1,7 @@
 using System.Globalization;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
+using Vornelle.Game.Services;
 using Vornelle.Platform.Logging;
 
 namespace Vornelle.Game.Levels;
@@ -9,7 +10,7 @@ namespace Vornelle.Game.Levels;
 /// The level rules beside the board: what the level asks for and how much is missing, the special items
 /// in play (per counting group, colours, magnets, bombs), rounds, and the items and bombs dropped at random.
 /// </summary>
-public sealed partial class LevelMgr
+public sealed partial class LevelMgr : Singleton<LevelMgr>
 {
     public const int maxRefreshItemCount = 30;
     public const int itemRoundFactor = 10;

@@ -26,7 +26,7 @@ public sealed partial class BlockBehav : Component
     /// <summary>The renderer of the same node, taken on first use (the node may still be inactive at creation).</summary>
     public SpriteRenderer? sp => _sp ??= GetComponent<SpriteRenderer>();
 
-    protected internal override void Awake() => _sp ??= GetComponent<SpriteRenderer>();
+    protected override void Awake() => _sp ??= GetComponent<SpriteRenderer>();
 
     public void SetBlock(Block _block) => m_block = _block;
 

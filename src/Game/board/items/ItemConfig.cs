@@ -51,7 +51,7 @@ public sealed class ItemConfig
         foreach (var sprite in sprites) into.Add(Enum.Parse<ItemType>(sprite.Name), sprite);
     }
 
-    private static bool SecondSkin => PlayerDataMgr.UserData.skinID != 0;
+    private static bool SecondSkin => PlayerDataMgr.Instance.UserData.skinID != 0;
 
     /// <summary>The sprite of a kind in the player's current skin, or null.</summary>
     public Sprite? GetSprite(ItemType type) =>
