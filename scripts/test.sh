@@ -37,8 +37,12 @@ awk '/(Passed|Failed)!/ {
 
 if [ ${#display[@]} -gt 0 ] || [ -n "${DISPLAY:-}" ]; then
   rm -f out/smoke.png
-  VORNELLE_DATA_DIR="$PWD/out/data" "${display[@]}" \
-    dotnet run --project src/Desktop -c Release --no-build -- --frames 180 --screenshot out/smoke.png
+  # Without a sound card ALSA fills stderr with noise: keep it in a file, show it only on failure.
+  if ! VORNELLE_DATA_DIR="$PWD/out/data" "${display[@]}" \
+    dotnet run --project src/Desktop -c Release --no-build -- --frames 180 --screenshot out/smoke.png 2>out/smoke-stderr.log; then
+    cat out/smoke-stderr.log >&2
+    exit 1
+  fi
   python3 - out/smoke.png <<'PY'
 import struct, sys, zlib
 # Reads an 8-bit RGB/RGBA PNG and fails when every pixel has the same colour.

@@ -32,7 +32,11 @@ public sealed class FrameLoop
         var frame = 0;
         while (true)
         {
-            if (_signals.Requested) _host.Application.RaiseQuit();
+            if (_signals.Requested && !_host.Application.QuitRequested)
+            {
+                Log.Info($"quit on {_signals.Signal}");
+                _host.Application.RaiseQuit();
+            }
             Stats.FrameStarted();
             var delta = _frontend.BeginFrame(_host);
             _host.RunFrame(delta);

@@ -13,6 +13,7 @@ public sealed class HeadlessFrontend : IFrontend
     private readonly double _frameSeconds;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private double _lastStart;
+    private long _workStart;
 
     public HeadlessFrontend(bool fast, int targetFps)
     {
@@ -24,7 +25,13 @@ public sealed class HeadlessFrontend : IFrontend
 
     public float BeginFrame(GameHost host)
     {
-        if (_fast) return HeadlessRunner.FixedDelta;
+        var delta = _fast ? HeadlessRunner.FixedDelta : Pace();
+        _workStart = Stopwatch.GetTimestamp();
+        return delta;
+    }
+
+    private float Pace()
+    {
         var now = _clock.Elapsed.TotalSeconds;
         var wait = _lastStart + _frameSeconds - now;
         if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
@@ -34,7 +41,8 @@ public sealed class HeadlessFrontend : IFrontend
         return (float)delta;
     }
 
-    public void EndFrame(GameHost host) => LastTiming = default;
+    public void EndFrame(GameHost host) =>
+        LastTiming = new FrameTiming(Stopwatch.GetElapsedTime(_workStart).TotalMilliseconds, 0);
 
     public bool SaveScreenshot(string path) => false;
 

@@ -28,9 +28,13 @@ public sealed class QuitSignals : IDisposable
 
     public bool Requested => _requested;
 
+    /// <summary>The signal that asked to quit, once one has.</summary>
+    public PosixSignal? Signal { get; private set; }
+
     private void OnSignal(PosixSignalContext context)
     {
         if (_requested) return;
+        Signal = context.Signal;
         _requested = true;
         context.Cancel = true;
     }

@@ -1,23 +1,36 @@
 using System.Diagnostics;
 using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Raylib.Audio;
 using Vornelle.Platform.Raylib.Rendering;
+using Vornelle.Platform.Raylib.Text;
 using Vornelle.Platform.Raylib.Window;
 using RL = Raylib_cs.Raylib;
 
 namespace Vornelle.Desktop;
 
-/// <summary>The raylib window: input in, the renderer's draw calls out, the buffer swap timed apart.</summary>
+/// <summary>
+/// The raylib window: input in, the renderer's draw calls out, the buffer swap timed apart. Textures, the
+/// font and the audio device exist only while the window does.
+/// </summary>
 public sealed class WindowFrontend : IFrontend
 {
     private readonly RaylibWindow _window;
+    private readonly GameFont _font;
     private readonly RaylibRenderer _renderer;
     private long _frameStart;
 
     public WindowFrontend(WindowSettings settings, string assetsRoot)
     {
         _window = RaylibWindow.Open(settings);
-        _renderer = new RaylibRenderer(assetsRoot);
+        _font = new GameFont(GameFont.Locate(assetsRoot));
+        Text = new FontText(_font);
+        _renderer = new RaylibRenderer(assetsRoot, Text);
+        Audio = new RaylibAudio();
     }
+
+    public FontText Text { get; }
+
+    public RaylibAudio Audio { get; }
 
     public FrameTiming LastTiming { get; private set; }
 
@@ -25,6 +38,9 @@ public sealed class WindowFrontend : IFrontend
     {
         _frameStart = Stopwatch.GetTimestamp();
         RaylibInput.ReadInto(host, _window);
+        _font.Refresh();
+        host.Rendering.TextMeasurer = Text.Measurer;
+        Audio.Update();
         return RL.GetFrameTime();
     }
 
@@ -37,6 +53,7 @@ public sealed class WindowFrontend : IFrontend
         var beforeSwap = Stopwatch.GetTimestamp();
         RL.EndDrawing();
         var end = Stopwatch.GetTimestamp();
+        Text.EndFrame();
         LastTiming = new FrameTiming(Stopwatch.GetElapsedTime(_frameStart, beforeSwap).TotalMilliseconds,
             Stopwatch.GetElapsedTime(beforeSwap, end).TotalMilliseconds);
     }
@@ -45,7 +62,9 @@ public sealed class WindowFrontend : IFrontend
 
     public void Dispose()
     {
+        Audio.Dispose();
         _renderer.Dispose();
+        _font.Dispose();
         _window.Dispose();
     }
 }

@@ -10,6 +10,9 @@ public enum ConfigHeaderCheck
     WrongVersion,
     WrongBuildId,
     WrongDigest,
+
+    /// <summary>The header cannot be read to its end (the file is cut short or garbled): damaged like a wrong digest.</summary>
+    Truncated,
 }
 
 /// <summary>
@@ -23,6 +26,18 @@ public static class ConfigHeader
 
     /// <summary>Reads and checks the header; on success the reader stands at the first body tag.</summary>
     public static ConfigHeaderCheck Check(ConfigReader reader, string buildId)
+    {
+        try
+        {
+            return CheckFields(reader, buildId);
+        }
+        catch (InvalidDataException)
+        {
+            return ConfigHeaderCheck.Truncated;
+        }
+    }
+
+    private static ConfigHeaderCheck CheckFields(ConfigReader reader, string buildId)
     {
         if (reader.ReadString() != Tag) return ConfigHeaderCheck.WrongTag;
         if (reader.ReadInt32() != Version) return ConfigHeaderCheck.WrongVersion;

@@ -1,67 +1,87 @@
-using System.Numerics;
+using Raylib_cs;
 using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Raylib.Text;
 using Vornelle.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Vornelle.Platform.Raylib.Rendering;
 
 /// <summary>
-/// Draws the host's scene into the window each frame: the world's sprites in sorting order, seen through a
-/// view that fits the 10.8 x 19.2 unit design into the window.
+/// Draws the host's frame: builds its render list and executes the commands in order — textured or solid
+/// quads, text lines and scissor clips. Every position is already in window pixels, so nothing here knows
+/// about the scene.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
-    private const float DesignWidth = 10.8f;
-    private const float DesignHeight = 19.2f;
+    private readonly TextureCache _textures;
+    private readonly FontText _text;
 
-    private readonly List<SpriteRenderer> _sprites = new();
-    private readonly Comparison<SpriteRenderer> _bySortingOrder = (a, b) => a.SortingOrder.CompareTo(b.SortingOrder);
-    private readonly SpriteDrawer _drawer;
-
-    public RaylibRenderer(string assetsRoot)
+    public RaylibRenderer(string assetsRoot, FontText text)
     {
-        Textures = new TextureCache(assetsRoot);
-        _drawer = new SpriteDrawer(Textures);
+        _textures = new TextureCache(assetsRoot);
+        _text = text;
     }
-
-    public TextureCache Textures { get; }
-
-    public Raylib_cs.Color Background { get; set; } = new(24, 28, 40, 255);
 
     /// <summary>Issues this frame's draw calls (between BeginDrawing and EndDrawing).</summary>
-    public void Draw(GameHost host)
-    {
-        RL.ClearBackground(Background);
-        var width = host.Screen.Width;
-        var height = host.Screen.Height;
-        var ppu = MathF.Min(width / DesignWidth, height / DesignHeight);
-        var origin = new Vector2(width * 0.5f, height * 0.5f);
+    public void Draw(GameHost host) => Execute(host.Rendering.BuildRenderList());
 
-        _sprites.Clear();
-        host.Scene.Root.GetComponentsInChildren(false, _sprites);
-        // List.Sort is unstable; ties keep scene order through a stable insertion pass.
-        StableSort(_sprites);
-        foreach (var sr in _sprites)
-        {
-            if (!sr.IsActiveAndEnabled || sr.Sprite is null) continue;
-            _drawer.Draw(sr.Sprite, sr.Node.WorldMatrix, origin, ppu, sr.Color, sr.FlipX, sr.FlipY, sr.DrawSize);
-        }
-    }
-
-    private void StableSort(List<SpriteRenderer> list)
+    private void Execute(RenderList list)
     {
-        for (var i = 1; i < list.Count; i++)
+        RL.ClearBackground(ToRaylib(list.ClearColor));
+        var clipping = false;
+        foreach (ref readonly var c in list.Commands)
         {
-            var item = list[i];
-            var j = i - 1;
-            while (j >= 0 && _bySortingOrder(list[j], item) > 0)
+            switch (c.Kind)
             {
-                list[j + 1] = list[j];
-                j--;
+                case DrawCommandKind.Quad:
+                    DrawQuad(c);
+                    break;
+                case DrawCommandKind.Text:
+                    if (c.Text is not null) _text.Draw(c.Text, c.Position, c.FontSize, c.Rotation, ToRaylib(c.Color));
+                    break;
+                case DrawCommandKind.BeginClip:
+                    if (clipping) RL.EndScissorMode();
+                    BeginClip(c.Clip);
+                    clipping = true;
+                    break;
+                case DrawCommandKind.EndClip:
+                    if (clipping) RL.EndScissorMode();
+                    clipping = false;
+                    break;
             }
-            list[j + 1] = item;
         }
+        if (clipping) RL.EndScissorMode();
     }
 
-    public void Dispose() => Textures.Dispose();
+    private void DrawQuad(in DrawCommand c)
+    {
+        var dest = new Rectangle(c.Center.X, c.Center.Y, c.Size.X, c.Size.Y);
+        var origin = c.Size * 0.5f;
+        var color = ToRaylib(c.Color);
+        var texture = c.TexturePath is null ? null : _textures.Get(c.TexturePath);
+        if (texture is not { } tex)
+        {
+            // Solid rectangles, and pictures that failed to load shown as their tint so the gap is seen.
+            RL.DrawRectanglePro(dest, origin, c.Rotation, color);
+            return;
+        }
+        var s = c.Source;
+        var source = new Rectangle(s.X, s.Y, c.FlipX ? -s.Width : s.Width, c.FlipY ? -s.Height : s.Height);
+        RL.DrawTexturePro(tex, source, dest, origin, c.Rotation, color);
+    }
+
+    private static void BeginClip(PixelRect clip)
+    {
+        var x = (int)MathF.Floor(clip.X);
+        var y = (int)MathF.Floor(clip.Y);
+        var w = (int)MathF.Ceiling(clip.Right) - x;
+        var h = (int)MathF.Ceiling(clip.Bottom) - y;
+        RL.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
+    }
+
+    public void Dispose() => _textures.Dispose();
+
+    public static Raylib_cs.Color ToRaylib(Vornelle.Platform.Rendering.Color c) => new(
+        (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),
+        (byte)Math.Clamp(c.B * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.A * 255f + 0.5f, 0, 255));
 }

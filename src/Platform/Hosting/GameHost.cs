@@ -59,14 +59,22 @@ public sealed partial class GameHost : IDisposable
     public void RunFrame(float realDelta)
     {
         MakeCurrent();
-        Clock.Advance(realDelta);
-        Tick(FrameStage.EarlyUpdate);
-        Scene.RunUpdate();
-        Tick(FrameStage.PostUpdate);
-        Scene.RunLateUpdate();
-        Tick(FrameStage.PreRender);
-        Scene.RunEndOfFrame();
-        Input.EndFrame();
+        EnterFrame();
+        try
+        {
+            Clock.Advance(realDelta);
+            Tick(FrameStage.EarlyUpdate);
+            Scene.RunUpdate();
+            Tick(FrameStage.PostUpdate);
+            Scene.RunLateUpdate();
+            Tick(FrameStage.PreRender);
+            Scene.RunEndOfFrame();
+            Input.EndFrame();
+        }
+        finally
+        {
+            ExitFrame();
+        }
     }
 
     /// <summary>Installs the engine services (timers, tweens, resources, ...) into the host.</summary>
@@ -74,6 +82,11 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>Installs the user-interface layer (event system, canvases) into the host.</summary>
     partial void InstallUserInterface();
+
+    /// <summary>Entering and leaving a frame (engine services: the frame's synchronisation context).</summary>
+    partial void EnterFrame();
+
+    partial void ExitFrame();
 
     public void Dispose()
     {

@@ -12,6 +12,9 @@ public sealed class SpriteRenderer : Component, IFadeable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>Draw with the world (default) or over the user interface.</summary>
+    public RenderLayer Layer { get; set; }
+
     public float Alpha
     {
         get => Color.A;

@@ -110,6 +110,10 @@ public sealed class ExcelConfigTests : IDisposable
             changed[offset] ^= 0x01;
             data.Add($"byte {offset} changed", changed, ConfigHeaderCheck.WrongDigest);
         }
+        foreach (var length in new[] { 0, 3, 10, bodyStart - 1 })
+        {
+            data.Add($"cut to {length} bytes", good[..length], ConfigHeaderCheck.Truncated);
+        }
         var longer = good.Concat(new byte[] { 0 }).ToArray();
         data.Add("byte added", longer, ConfigHeaderCheck.WrongDigest);
         return data;

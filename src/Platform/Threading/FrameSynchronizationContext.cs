@@ -1,0 +1,77 @@
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+
+namespace Vornelle.Platform.Threading;
+
+/// <summary>
+/// The frame thread's synchronisation context: continuations posted to it (from any thread) run on the frame
+/// thread when the host drains it after the components' Update. Work posted while a drain runs waits for the
+/// next frame, so an <c>await</c> always resumes in a later drain, never re-entrantly.
+/// </summary>
+public sealed class FrameSynchronizationContext : SynchronizationContext, IFrameSystem
+{
+    private readonly object _gate = new();
+    private List<(SendOrPostCallback Callback, object? State)> _queue = new();
+    private List<(SendOrPostCallback Callback, object? State)> _running = new();
+    private volatile int _count;
+    private int _ownerThread = Environment.CurrentManagedThreadId;
+
+    /// <summary>Number of posted callbacks waiting for the next drain.</summary>
+    public int Pending => _count;
+
+    /// <summary>Makes this the calling thread's context and that thread its frame thread (the host does it for each frame; a program whose main thread only runs frames may install it for good).</summary>
+    public void Install()
+    {
+        _ownerThread = Environment.CurrentManagedThreadId;
+        SetSynchronizationContext(this);
+    }
+
+    /// <inheritdoc />
+    public override void Post(SendOrPostCallback d, object? state)
+    {
+        lock (_gate)
+        {
+            _queue.Add((d, state));
+            _count = _queue.Count;
+        }
+    }
+
+    /// <summary>Runs inline on the frame thread; other threads must Post, a blocking hand-over could deadlock the loop.</summary>
+    public override void Send(SendOrPostCallback d, object? state)
+    {
+        if (Environment.CurrentManagedThreadId != _ownerThread)
+        {
+            throw new InvalidOperationException("Send from another thread would block the frame loop; use Post");
+        }
+        d(state);
+    }
+
+    /// <inheritdoc />
+    public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Runs everything posted before this call; each failure is logged and the rest still run.</summary>
+    public void Drain()
+    {
+        if (_count == 0) return;
+        lock (_gate)
+        {
+            (_queue, _running) = (_running, _queue);
+            _count = 0;
+        }
+        for (var i = 0; i < _running.Count; i++)
+        {
+            var (callback, state) = _running[i];
+            try
+            {
+                callback(state);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"error in a continuation on the frame thread: {e}");
+            }
+        }
+        _running.Clear();
+    }
+
+    void IFrameSystem.Tick(FrameStage stage) => Drain();
+}

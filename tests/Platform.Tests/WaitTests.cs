@@ -1,0 +1,125 @@
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Threading;
+using Vornelle.Platform.Timing;
+
+namespace Vornelle.Platform.Tests;
+
+public sealed class WaitTests : IDisposable
+{
+    private readonly GameHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Frame_waits_resume_in_a_later_frame_on_the_frame_thread()
+    {
+        var frames = new List<int>();
+        var thread = Environment.CurrentManagedThreadId;
+        var threads = new HashSet<int>();
+        async Task Run()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                await Wait.Frames(1);
+                frames.Add(_host.Clock.FrameCount);
+                threads.Add(Environment.CurrentManagedThreadId);
+            }
+            await Wait.Frames(2);
+            frames.Add(_host.Clock.FrameCount);
+        }
+        var task = Run();
+        _host.RunFrames(6);
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal(new[] { 1, 2, 3, 5 }, frames);
+        Assert.Equal(new[] { thread }, threads);
+    }
+
+    [Theory]
+    [InlineData(1f, 60)]   // 1 s of game time at 60 fps
+    [InlineData(2f, 30)]   // time runs twice as fast
+    [InlineData(0.5f, 120)]
+    public void Game_seconds_follow_the_time_scale(float scale, int expectedFrames)
+    {
+        _host.Clock.TimeScale = scale;
+        var done = false;
+        async Task Run()
+        {
+            await Wait.Seconds(1f);
+            done = true;
+        }
+        _ = Run();
+        var start = _host.Clock.FrameCount;
+        Assert.True(_host.RunUntil(() => done, 1000));
+        Assert.Equal(expectedFrames, _host.Clock.FrameCount - start);
+    }
+
+    [Fact]
+    public void Time_scale_zero_freezes_game_waits_but_not_real_waits()
+    {
+        _host.Clock.TimeScale = 0;
+        bool game = false, real = false;
+        async Task Game() { await Wait.Seconds(0.5f); game = true; }
+        async Task Real() { await Wait.RealSeconds(0.5f); real = true; }
+        _ = Game();
+        _ = Real();
+        _host.RunSeconds(2f);
+        Assert.True(real);
+        Assert.False(game);
+        _host.Clock.TimeScale = 1;
+        _host.RunSeconds(0.5f);
+        Assert.True(game);
+    }
+
+    // Code running in a frame awaits with the frame context, so a task finished on another thread resumes it on the loop.
+    [Fact]
+    public void Task_continuations_come_back_to_the_frame_loop()
+    {
+        var thread = Environment.CurrentManagedThreadId;
+        var signal = new TaskCompletionSource();
+        int? resumedOn = null;
+        async Task Run()
+        {
+            await Wait.Frames(1);
+            await signal.Task;
+            resumedOn = Environment.CurrentManagedThreadId;
+        }
+        var task = Run();
+        _host.RunFrames(1);
+        var worker = new Thread(() => signal.SetResult());
+        worker.Start();
+        worker.Join();
+        Assert.Null(resumedOn);
+        _host.RunFrames(1);
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal(thread, resumedOn);
+    }
+
+    [Fact]
+    public void A_forgotten_task_that_fails_reaches_the_error_log()
+    {
+        var marker = $"boom-{Guid.NewGuid()}";
+        var seen = new List<string>();
+        void OnLine(LogLevel level, string text)
+        {
+            if (level == LogLevel.Error && text.Contains(marker)) lock (seen) seen.Add(text);
+        }
+        Log.Written += OnLine;
+        try
+        {
+            async Task Fail()
+            {
+                await Wait.Frames(1);
+                throw new InvalidOperationException(marker);
+            }
+            Fail().Forget();
+            Task.FromException(new InvalidOperationException(marker)).Forget();
+            _host.RunFrames(2);
+            Assert.Equal(2, seen.Count);
+        }
+        finally
+        {
+            Log.Written -= OnLine;
+        }
+    }
+}

@@ -1,0 +1,3 @@
+using Vornelle.Tools.ArtGen;
+
+return Generator.Run(args);
