@@ -4,7 +4,7 @@ using Vornelle.Game.Services;
 namespace Vornelle.Game.Flow;
 
 /// <summary>The hub between the screens and the board: level statistics and the end of a level.</summary>
-public sealed partial class GameManager : MonoSingleton<GameManager>
+public sealed partial class GameManager : ComponentSingleton<GameManager>
 {
     /// <summary>Coins earned by clears in this level.</summary>
     public int OneLevelGetCoin;
