@@ -3,13 +3,15 @@ using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Rendering.Particles;
 using Vornelle.Platform.Scene;
+using Vornelle.Platform.Tweening;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Desktop;
 
 /// <summary>
 /// What the window shows until the game's own start-up takes over: the board with a few blocks, a turning
-/// piece, sparkles, and a canvas with a greeting in the four languages and a button that changes it.
+/// piece, sparkles, and a canvas with a greeting in the four languages fading in and a pulsing button that
+/// changes its language.
 /// Kept apart so it can go once the game draws itself.
 /// </summary>
 public static class DemoScene
@@ -56,7 +58,7 @@ public static class DemoScene
 
         var sparkles = new Node("Sparkles", root) { LocalPosition = new Vector3(0, -5.9f, 0) };
         var particles = sparkles.AddComponent<ParticleSystem>();
-        particles.Sprite = host.Assets.LoadSprite("Sprites/Skin0/Star");
+        particles.Sprite = host.Assets.LoadSprite("Sprites/Effects/Spark");
         particles.EmissionRate = 12f;
         particles.StartLifetime = new Vector2(0.8f, 1.4f);
         particles.StartSpeed = new Vector2(1.5f, 3f);
@@ -67,10 +69,10 @@ public static class DemoScene
         particles.Spread = 60f;
         particles.SortingOrder = 30;
 
-        BuildCanvas(root);
+        BuildCanvas(host, root);
     }
 
-    private static void BuildCanvas(Node root)
+    private static void BuildCanvas(GameHost host, Node root)
     {
         var canvasNode = new Node("Canvas", root);
         canvasNode.AddComponent<Canvas>().SortingOrder = 10;
@@ -79,13 +81,17 @@ public static class DemoScene
         var label = AddText(canvasNode, "Greeting", string.Join("\n", Greetings), 44, TextAnchor.MiddleCenter);
         Place(label.RectTransform, anchor: new Vector2(0.5f, 1f), position: new Vector2(0, -150), size: new Vector2(1000, 260));
         label.Color = Color.FromHex("#FFF4D6");
+        label.Alpha = 0;
+        label.TweenFade(1f, 1.2f).SetEase(Ease.OutQuad);
 
         var buttonNode = new Node("PlayBtn", canvasNode);
         var image = buttonNode.AddComponent<Image>();
-        image.Color = Color.FromHex("#F7A531");
+        image.Sprite = host.Assets.LoadSprite("Sprites/UI/Buttons/BtnOrange");
+        image.Type = ImageType.Sliced;
+        if (image.Sprite is null) image.Color = Color.FromHex("#F7A531");
         Place(image.RectTransform, anchor: new Vector2(0.5f, 0f), position: new Vector2(0, 170), size: new Vector2(460, 140));
         var button = buttonNode.AddComponent<Button>();
-        button.PressScale = 0.95f;
+        buttonNode.TweenScale(1.08f, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var caption = AddText(buttonNode, "Text", PlayLabels[0], 64, TextAnchor.MiddleCenter);
         caption.RectTransform.Stretch();
         caption.RaycastTarget = false;

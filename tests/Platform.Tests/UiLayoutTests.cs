@@ -122,6 +122,26 @@ public sealed class UiLayoutTests : IDisposable
         Assert.Equal(Vector3.Zero, corner.Node.LocalPosition);
     }
 
+    [Fact]
+    public void A_tree_built_apart_takes_its_place_when_moved_under_a_canvas()
+    {
+        _host.Screen.SetSize(1080, 1920);
+        var canvas = MakeCanvas(0);
+        // Built without a parent (as a template is), then moved under the canvas and hidden (preloaded).
+        var window = new Node("Panel").AddComponent<RectTransform>();
+        window.Stretch();
+        var close = MakeRect("CloseBtn", window.Node, Vector2.One, Vector2.One, Vector2.One, new(100, 100), new(-20, -20));
+        window.Node.SetParent(canvas.Node, worldPositionStays: false);
+        window.Node.SetActive(false);
+        Canvas.ForceUpdateCanvases();
+        Assert.Equal(new Vector3(520, 940, 0), close.Node.LocalPosition);
+
+        close.OffsetMin = new Vector2(-300, -200);
+        close.OffsetMax = new Vector2(-10, -10);
+        Assert.Equal(new Vector2(290, 190), close.Size);
+        Assert.Equal(new Vector2(-10, -10), close.AnchoredPosition);
+    }
+
     private static void AssertRect(PixelRect r, float x, float y, float width, float height)
     {
         Assert.Equal(x, r.X, 1);

@@ -17,7 +17,8 @@ public static class RaylibInput
         input.SetButton(RL.IsMouseButtonDown(MouseButton.Left));
         if (RL.IsKeyPressed(KeyboardKey.Escape)) input.BackPressed = true;
 
-        host.Screen.SetSize(window.Width, window.Height);
+        // A minimised window reports a zero size; keep the last real one for layout.
+        if (window.Width > 0 && window.Height > 0) host.Screen.SetSize(window.Width, window.Height);
         host.Application.RaisePause(!window.HasFocus);
         if (window.CloseRequested) host.Application.RaiseQuit();
     }

@@ -99,6 +99,12 @@ public sealed class Canvas : Component
         return new Vector3(Vector2.Transform(screen, inv), Node.Position.Z);
     }
 
+    /// <summary>
+    /// Lays out every canvas now. Layout runs by itself before input and before drawing; call this after
+    /// moving a tree under a parent of another size when its positions are needed within the same frame.
+    /// </summary>
+    public static void ForceUpdateCanvases() => GameHost.Current.UserInterface.Layout();
+
     /// <summary>Places and sizes a root canvas for the current screen, then lays out its tree.</summary>
     internal void LayoutRoot()
     {

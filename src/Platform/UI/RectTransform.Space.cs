@@ -81,8 +81,8 @@ public sealed partial class RectTransform
     {
         for (var i = 0; i < node.ChildCount; i++)
         {
+            // Hidden windows are laid out too, so a window shown later is in place at once.
             var child = node.GetChild(i);
-            if (!child.ActiveInHierarchy) continue;
             var rt = child.GetComponent<RectTransform>();
             if (rt is null)
             {

@@ -112,6 +112,7 @@ public sealed partial class RectTransform : Component
     /// <summary>Anchors the rectangle to fill its parent exactly.</summary>
     public void Stretch()
     {
+        Track();
         _anchorMin = Vector2.Zero;
         _anchorMax = Vector2.One;
         _sizeDelta = Vector2.Zero;

@@ -64,15 +64,15 @@ public static class Panels
     private static void CandyFrame(Canvas c, float w, float h)
     {
         CandyPanel(c, w, h, 48);
-        var header = Shapes.RoundRect(6, 4, w - 12, 108, 48) & Shapes.Rect(0, 0, w, 108);
-        var band = header - Shapes.Rect(0, 104, w, 20);
+        var body = Shapes.RoundRect(6, 4, w - 12, h - 14, 48).Grow(-1);
+        var band = body & Shapes.Rect(0, 0, w, 103);
         c.Fill(band, p =>
         {
             var col = Rgba.Lerp(Rgba.Hex("#6CB8FF"), Rgba.Hex("#3E8BF0"), Math.Clamp((p.Y - 4) / 100f, 0, 1));
             var b = BlockStyle.Bevel(band, p, 6);
             return b > 0 ? col.Lighten(b * 0.4f) : col;
         });
-        c.Fill(Shapes.Rect(6, 102, w - 12, 4), Rgba.Hex("#2C6FC9"));
+        c.Fill(body & Shapes.Rect(0, 101, w, 4), Rgba.Hex("#2C6FC9"));
         c.Fill(band & Shapes.Rect(0, 4, w, 40), p => Rgba.White.WithAlpha(0.3f * (1 - Canvas.Smooth(4, 48, p.Y))));
     }
 
