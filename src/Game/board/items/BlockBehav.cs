@@ -35,12 +35,14 @@ public sealed partial class BlockBehav : Component
         if (sp is { } r) r.Sprite = sprite;
     }
 
-    /// <summary>Marks a block the previewed placement would clear; a disabled look is kept.</summary>
+    /// <summary>
+    /// Marks a block the previewed placement would clear. Lifting the mark goes back to the block's own
+    /// look, half transparent for a piece that fits nowhere (not left at the highlight).
+    /// </summary>
     public void SetHighLit(bool active)
     {
         if (sp is not { } r) return;
-        if (active) r.Alpha = HighLitAlpha;
-        else if (!isDisableShow) r.Alpha = 1f;
+        r.Alpha = active ? HighLitAlpha : isDisableShow ? DisabledAlpha : 1f;
     }
 
     public void SetDisableShow(bool active)
