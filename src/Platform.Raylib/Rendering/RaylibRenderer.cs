@@ -8,7 +8,7 @@ namespace Vornelle.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the host's frame: builds its render list and executes the commands in order — textured or solid
-/// quads, text lines and scissor clips. Every position is already in window pixels, so nothing here knows
+/// quads, text lines, scissor clips and masks with holes. Every position is already in window pixels, so nothing here knows
 /// about the scene.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
@@ -47,6 +47,9 @@ public sealed class RaylibRenderer : IDisposable
                 case DrawCommandKind.EndClip:
                     if (clipping) RL.EndScissorMode();
                     clipping = false;
+                    break;
+                case DrawCommandKind.Cutout:
+                    CutoutDrawer.Draw(c, ToRaylib(c.Color));
                     break;
             }
         }
