@@ -4,6 +4,8 @@ using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Players;
+using Vornelle.Game.Services;
+using Vornelle.Platform.Audio;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
@@ -38,6 +40,14 @@ internal sealed class BoardGame : IDisposable
         Board = BoardTemplates.Build(Host, null, type).GetComponent<Boards.Board>()!;
         GameResponse.OnMoveCoinToTargetPos.Add((coins, position) => CoinEvents.Add((coins, position)));
         GameResponse.OnRefreshItem.Add(() => RefreshItemEvents++);
+        SoundManager.Instance.Init();
+    }
+
+    /// <summary>Names of the sounds played so far (a frame is run so the queued ones reach the speaker).</summary>
+    public List<string> PlayedSounds()
+    {
+        Host.RunFrames(1);
+        return ((SilentAudioBackend)Host.Audio).Played.Select(p => p.Name).ToList();
     }
 
     public static LevelDataDefine Row(int id, string targets, string colors = "") => new()
@@ -54,6 +64,7 @@ internal sealed class BoardGame : IDisposable
         LevelMgr.ResetInstance();
         PlayerDataMgr.ResetInstance();
         GameManager.ResetInstance();
+        SoundManager.ResetInstance();
         MapFileMgr<LevelFile>.allLevelFile.Clear();
         MapFileMgr<ShapeFile>.allLevelFile.Clear();
     }
