@@ -20,6 +20,7 @@ public sealed class TimerService : IFrameSystem
     private int _active;
     private int _tickStamp;
 
+    /// <summary>Timers on <paramref name="clock"/>.</summary>
     public TimerService(FrameClock clock)
     {
         _clock = clock;

@@ -17,6 +17,7 @@ public sealed class WaitScheduler : IFrameSystem
     private readonly List<Entry> _entries = new();
     private readonly List<Action> _due = new();
 
+    /// <summary>A scheduler that reads <paramref name="clock"/>.</summary>
     public WaitScheduler(FrameClock clock)
     {
         _clock = clock;

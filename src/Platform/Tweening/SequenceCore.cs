@@ -61,7 +61,26 @@ internal sealed class SequenceCore : TweenCore
         }
     }
 
-    protected override void OnRoundEnd() => RewindMembers();
+    protected override void OnRoundEnd()
+    {
+        // An endless timeline whose members have all fallen silent (their nodes destroyed, their tweens
+        // killed) would loop on doing nothing: it ends instead.
+        if (Loops < 0 && AllSilent())
+        {
+            Stop();
+            return;
+        }
+        RewindMembers();
+    }
+
+    private bool AllSilent()
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Member is not { Muted: true }) return false;
+        }
+        return _items.Count > 0;
+    }
 
     internal override void Rewind()
     {
