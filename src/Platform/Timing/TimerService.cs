@@ -53,15 +53,6 @@ public sealed class TimerService : IFrameSystem
         handle.IsValid && handle.Slot < _used && _slots[handle.Slot].Generation == handle.Generation &&
         _slots[handle.Slot].Callback is not null;
 
-    /// <summary>Stops every timer (host shutdown).</summary>
-    public void CancelAll()
-    {
-        for (var i = 0; i < _used; i++)
-        {
-            if (_slots[i].Callback is not null) Release(i);
-        }
-    }
-
     private TimerHandle Start(float seconds, float interval, Action callback, bool realTime)
     {
         ArgumentNullException.ThrowIfNull(callback);

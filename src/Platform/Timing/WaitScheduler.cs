@@ -23,9 +23,6 @@ public sealed class WaitScheduler : IFrameSystem
         _clock = clock;
     }
 
-    /// <summary>Waits not yet completed.</summary>
-    public int Pending => _entries.Count;
-
     /// <summary>The due value of a wait started now: a frame number or a time on the matching clock.</summary>
     internal double DueFor(WaitKind kind, double amount) => kind switch
     {

@@ -14,8 +14,6 @@ internal sealed class SequenceCore : TweenCore
 
     internal override double Duration => _length;
 
-    internal int ItemCount => _items.Count;
-
     internal void Append(TweenCore member)
     {
         _lastStart = _length;
