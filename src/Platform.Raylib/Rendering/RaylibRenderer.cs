@@ -8,8 +8,8 @@ namespace Vornelle.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the host's frame: builds its render list and executes the commands in order — textured or solid
-/// quads, text lines, scissor clips and masks with holes. Every position is already in window pixels, so nothing here knows
-/// about the scene.
+/// quads, text lines, scissor clips and masks with holes. Every position is already in window pixels, so
+/// nothing here knows about the scene.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {

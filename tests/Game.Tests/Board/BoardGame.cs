@@ -41,6 +41,8 @@ internal sealed class BoardGame : IDisposable
         GameResponse.OnMoveCoinToTargetPos.Add((coins, position) => CoinEvents.Add((coins, position)));
         GameResponse.OnRefreshItem.Add(() => RefreshItemEvents++);
         SoundManager.Instance.Init();
+        // Refilled trays hold single blocks: a game ends only when the board is full.
+        ShapeMgr.Use(Trays.ShapeCatalogue.Build([Trays.ShapeCatalogue.File("1", ["#"], n1: 10000, n2: 10000, n3: 10000)], "1", "1"));
     }
 
     /// <summary>Names of the sounds played so far (a frame is run so the queued ones reach the speaker).</summary>
@@ -65,6 +67,7 @@ internal sealed class BoardGame : IDisposable
         PlayerDataMgr.ResetInstance();
         GameManager.ResetInstance();
         SoundManager.ResetInstance();
+        ShapeMgr.ResetInstance();
         MapFileMgr<LevelFile>.allLevelFile.Clear();
         MapFileMgr<ShapeFile>.allLevelFile.Clear();
     }
