@@ -1,3 +1,4 @@
+using Vornelle.Game.AutoPlay;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Raylib;
@@ -51,6 +52,7 @@ public static class Program
     {
         using var signals = new QuitSignals();
         using var host = new GameHost();
+        if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out);
         IFrontend frontend;
         if (options.Headless)
         {
