@@ -80,7 +80,7 @@ public static class Program
             DemoScene.Build(host);
             var loop = new FrameLoop(host, frontend, options, signals);
             var code = loop.Run();
-            if (options.Stats) Console.WriteLine(loop.Stats.Summary());
+            if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());
             return code;
         }
     }
