@@ -20,12 +20,16 @@ public sealed class AutoPlayer
     /// <summary>A game stops here at the latest, in case it never ends.</summary>
     public const int MaxPlacementsPerGame = 100_000;
 
+    /// <summary>Frames the end sequence may take before the next game starts anyway.</summary>
+    public const int MaxEndSequenceFrames = 1000;
+
     private readonly GameHost _host;
     private readonly Board _board;
     private readonly PointerDriver _pointer;
     private readonly int _moveSteps;
     private readonly int _settleFrames;
     private readonly List<(Block block, bool iced)> _specials = new();
+    private long _coinsPaid;
 
     /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
     /// <param name="moveSteps">Frames of pointer movement between the press and the release.</param>
@@ -39,7 +43,11 @@ public sealed class AutoPlayer
         _pointer = new PointerDriver(host, frameDelta);
         _moveSteps = moveSteps;
         _settleFrames = settleFrames;
+        GameResponse.OnMoveCoinToTargetPos.Add(OnCoins);
     }
+
+    /// <summary>The coins of a clear, as the game screen receives them.</summary>
+    private void OnCoins(int coins, Vector3 position) => _coinsPaid += coins;
 
     public AutoPlaySummary Play(int games, int? seed)
     {
@@ -92,11 +100,10 @@ public sealed class AutoPlayer
 
     private GameResult PlayOne()
     {
-        _board.StartLevel(Board.RuleLevelID);
+        StartGame();
         _pointer.Idle(1);
         var player = PlayerDataMgr.Instance.UserData;
-        var manager = GameManager.Instance;
-        long startCoins = manager.OneLevelGetCoin, startScore = player.scoreLevel;
+        long startCoins = _coinsPaid, startScore = player.scoreLevel;
         long placements = 0, lines = 0, squares = 0, collected = 0, refused = 0, expected = 0;
         var endedByNoFit = false;
 
@@ -123,9 +130,26 @@ public sealed class AutoPlayer
             collected += CountCollected();
         }
 
-        return new GameResult(placements, lines, squares, collected, refused,
-            manager.OneLevelGetCoin - startCoins, player.scoreLevel - startScore, expected,
+        // Read before the end sequence's wait is over: a lost game's score is then set back to 0.
+        var result = new GameResult(placements, lines, squares, collected, refused,
+            _coinsPaid - startCoins, player.scoreLevel - startScore, expected,
             LevelMgr.Instance.CurrentRound, endedByNoFit);
+        AwaitEndSequence();
+        return result;
+    }
+
+    /// <summary>Starts level 3 as the game does: through the game manager once the game screen exists.</summary>
+    private void StartGame()
+    {
+        if (GameWindows.Find(GameWindows.Panel_Game) is not null) GameManager.Instance.StartLevel(Board.RuleLevelID);
+        else _board.StartLevel(Board.RuleLevelID);
+    }
+
+    /// <summary>Lets the game manager's end sequence run to its pop-up before the next game starts.</summary>
+    private void AwaitEndSequence()
+    {
+        var finish = GameManager.Instance.FinishSequence;
+        for (var i = 0; finish is { IsCompleted: false } && i < MaxEndSequenceFrames; i++) _pointer.Idle(1);
     }
 
     /// <summary>Presses on the piece's slot and releases where its bottom-left block lands on the chosen cell.</summary>

@@ -108,6 +108,23 @@ public sealed class ClearTests
         Assert.Equal(ItemType.Normal, game.KindAt(0, 0));
     }
 
+    [Theory]
+    [InlineData(BoardType._88)]
+    [InlineData(BoardType._99)]
+    [InlineData(BoardType._1010)]
+    public void A_full_bottom_row_clears_on_every_board_size(BoardType type)
+    {
+        var edge = (int)type;
+        using var game = new BoardGame(type);
+        game.Start([new string('o', edge - 1) + "."]);
+
+        game.Drop(0, edge - 1);
+
+        Assert.Equal(edge, game.Board.m_killBlocks.Count);
+        Assert.Equal(1, game.Player.scoreLevel);
+        Assert.Equal(0f, game.Board.CheckFillRate());
+    }
+
     [Fact]
     public void Iced_block_in_a_cleared_line_loses_one_layer_per_clear_and_ice_counts_once()
     {
