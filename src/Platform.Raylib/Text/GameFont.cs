@@ -12,7 +12,7 @@ namespace Vornelle.Platform.Raylib.Text;
 /// </summary>
 public sealed class GameFont : IDisposable
 {
-    public const int DefaultBaseSize = 64;
+    public const int DefaultBaseSize = 96;
 
     /// <summary>Frames the glyph set must stay unchanged before the atlas is rebuilt.</summary>
     private const int QuietFrames = 10;
