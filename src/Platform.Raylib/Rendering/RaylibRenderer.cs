@@ -15,6 +15,7 @@ public sealed class RaylibRenderer : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly FontText _text;
+    private readonly CutoutDrawer _cutouts = new();
 
     public RaylibRenderer(string assetsRoot, FontText text)
     {
@@ -49,7 +50,7 @@ public sealed class RaylibRenderer : IDisposable
                     clipping = false;
                     break;
                 case DrawCommandKind.Cutout:
-                    CutoutDrawer.Draw(c, ToRaylib(c.Color));
+                    _cutouts.Draw(c, ToRaylib(c.Color));
                     break;
             }
         }
