@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
@@ -19,9 +20,15 @@ public sealed partial class Board
 
     partial void FillTray(bool relieve, bool firstRound)
     {
-        isTutorial = false;
+        var tutorial = TutorialMgr.Instance;
+        isTutorial = tutorial.IsShouldShowTutorial(currentLevelID);
+        var guide = isTutorial ? tutorial.GetItemTypeByLevel(currentLevelID) : null;
 
+        // Only the level's first tray is the tutorial's: giving every later tray the guide's item and a
+        // pending tutorial would leave the player nothing but the middle piece for the rest of the game.
+        var tutorialTray = !debug && firstRound ? guide : null;
         if (debug) GenerateShapeForDebug();
+        else if (tutorialTray is not null) GenerateShapeForTutorial(tutorialTray);
         else if (relieve) GenerateShapeForRelieve();
         else GenerateShapeFile();
 
@@ -34,18 +41,33 @@ public sealed partial class Board
         }
         if (debug) debugShapeIDs.RemoveRange(0, Math.Min(3, debugShapeIDs.Count));
 
-        PutTrayItem();
+        PutTrayItem(tutorialTray);
     }
 
-    /// <summary>The special item the level rules drop into the tray on their rounds.</summary>
-    private void PutTrayItem()
+    /// <summary>The special item of the tray: the tutorial's, or one drawn by the level rules on their rounds.</summary>
+    private void PutTrayItem(GuideRuntimeData? guide)
     {
-        if (!LevelMgr.Instance.CheckMatchRoundForRefreshItem() || m_freeShapes.Count == 0) return;
-        var piece = m_freeShapes[Rng.Range(0, Math.Min(3, m_freeShapes.Count))];
-        var keys = piece.m_blockDict.Keys.ToList();
-        var key = keys.Count > 0 ? keys[Rng.Range(0, keys.Count)] : (-1, -1);
-        var kind = LevelMgr.Instance.RefreshItem();
-        var block = piece.GetBlock(key);
+        ItemType kind;
+        Block? block = null;
+        if (guide is not null)
+        {
+            kind = guide.m_itemType;
+            if (kind != ItemType.Empty && guide.m_itemType2ShapePos >= 0 && guide.m_itemType2ShapePos < m_freeShapes.Count)
+            {
+                block = m_freeShapes[guide.m_itemType2ShapePos].GetBlock(guide.m_itemTypePos);
+            }
+            LevelMgr.Instance.CalculateRefreshItemRoundInfo();
+            TutorialMgr.Instance.DelayShowTutorial(currentLevelID);
+        }
+        else
+        {
+            if (!LevelMgr.Instance.CheckMatchRoundForRefreshItem() || m_freeShapes.Count == 0) return;
+            var piece = m_freeShapes[Rng.Range(0, Math.Min(3, m_freeShapes.Count))];
+            var keys = piece.m_blockDict.Keys.ToList();
+            var key = keys.Count > 0 ? keys[Rng.Range(0, keys.Count)] : (-1, -1);
+            kind = LevelMgr.Instance.RefreshItem();
+            block = piece.GetBlock(key);
+        }
 
         if (kind == ItemType.Empty) return;
         if (block is null)
@@ -134,6 +156,15 @@ public sealed partial class Board
             }
         }
         return true;
+    }
+
+    public void GenerateShapeForTutorial(GuideRuntimeData m_guideRuntimeData)
+    {
+        for (var index = 0; index < 3 && index < m_guideRuntimeData.m_shpeIDs.Count; index++)
+        {
+            AddReadyShape(m_guideRuntimeData.m_shpeIDs[index], "the tutorial");
+        }
+        FillMissingSlots("the tutorial");
     }
 
     public void GenerateShapeForDebug()
