@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Flow;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
@@ -15,6 +16,7 @@ namespace Vornelle.Game.UI.Screens;
 internal static class PanelKit
 {
     public static readonly Color PanelText = Color.FromHex("#1E3A6E");
+    public static readonly Color PanelTextNight = Color.FromHex("#E8F6FF");
     public static readonly Color ShadowColor = Color.FromHex("#1E3A6E").WithAlpha(0.55f);
     public static readonly Color Gold = Color.FromHex("#FFC83A");
     public static readonly Color Accent = Color.FromHex("#FF6FA8");
@@ -52,7 +54,16 @@ internal static class PanelKit
         var node = new Node(name, parent);
         Rect(node, position, size);
         var image = node.AddComponent<Image>();
-        image.Sprite = sprite is null ? null : GameHost.Current.Assets.LoadSprite(sprite);
+        var assets = GameHost.Current.Assets;
+        image.Sprite = sprite is null ? null : assets.LoadSprite(sprite);
+        // Art drawn for both skins has its second look beside it as "Name2".
+        if (sprite is not null && assets.LoadSprite(sprite + "2") is { } second)
+        {
+            var skin = node.AddComponent<SkinImgItem>();
+            skin.m_target = image;
+            skin.m_skins.Add(image.Sprite);
+            skin.m_skins.Add(second);
+        }
         image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
         image.PreserveAspect = !sliced;
         image.RaycastTarget = false;
@@ -100,6 +111,14 @@ internal static class PanelKit
         if (shadow) back = MakeText(parent, name + "_Shadow", value, fontSize, ShadowColor, position + new Vector2(0, -4), size, alignment);
         var text = MakeText(parent, name, value, fontSize, color, position, size, alignment);
         if (back is not null) back.Node.AddComponent<TextShadow>().Source = text;
+        if (color.R == PanelText.R && color.G == PanelText.G && color.B == PanelText.B)
+        {
+            // Dark text on the light panels of the first skin, light text on the dark panels of the second.
+            var skin = text.Node.AddComponent<SkinTextItem>();
+            skin.m_target = text;
+            skin.m_skins.Add(color);
+            skin.m_skins.Add(PanelTextNight.WithAlpha(color.A));
+        }
         return text;
     }
 

@@ -5,7 +5,7 @@ using Vornelle.Platform.Scene;
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>The plain pop-up: one message card with an OK button and a close button.</summary>
-public static class PopUpTemplate
+public static class PopUpTemplates
 {
     private static readonly Vector2 Size = new(860, 660);
 

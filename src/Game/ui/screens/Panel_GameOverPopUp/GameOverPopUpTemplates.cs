@@ -11,7 +11,7 @@ namespace Vornelle.Game.UI.Screens;
 /// success card (reward and next game), the out-of-moves card (continue for coins or a video) and the fail
 /// card (open targets, retry, home).
 /// </summary>
-public static class GameOverPopUpTemplate
+public static class GameOverPopUpTemplates
 {
     private static readonly Vector2 CardSize = new(880, 940);
 

@@ -9,7 +9,7 @@ namespace Vornelle.Game.UI.Screens;
 /// The coin window: a card "BG" with the daily coins ("ItemFree") above the video offer ("ItemVideo"), each a
 /// coin pile with its amount and a button, and the player's coin counter at the top of the screen.
 /// </summary>
-public static class CoinTemplate
+public static class CoinTemplates
 {
     private static readonly Vector2 CardSize = new(900, 1120);
     private static readonly Vector2 ItemSize = new(780, 400);
