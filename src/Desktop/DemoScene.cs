@@ -70,7 +70,11 @@ public static class DemoScene
         particles.SortingOrder = 30;
 
         BuildCanvas(host, root);
+        if (LoadSound(host, "BGM")) host.Audio.PlayMusic("BGM", 0.5f);
     }
+
+    private static bool LoadSound(GameHost host, string name) =>
+        host.Assets.LoadBytes($"Sounds/{name}.wav") is { } bytes && host.Audio.LoadClip(name, bytes);
 
     private static void BuildCanvas(GameHost host, Node root)
     {
@@ -97,8 +101,10 @@ public static class DemoScene
         caption.RaycastTarget = false;
 
         var language = 0;
+        LoadSound(host, "ButtonTap");
         button.OnClick.AddListener(() =>
         {
+            host.Audio.Play("ButtonTap", 1f);
             language = (language + 1) % PlayLabels.Length;
             caption.Value = PlayLabels[language];
             label.Value = Greetings[language];

@@ -23,6 +23,11 @@ public sealed class HeadlessFrontend : IFrontend
 
     public FrameTiming LastTiming { get; private set; }
 
+    /// <summary>The host keeps its silent audio and approximate text measuring.</summary>
+    public void Attach(GameHost host)
+    {
+    }
+
     public float BeginFrame(GameHost host)
     {
         var delta = _fast ? HeadlessRunner.FixedDelta : Pace();

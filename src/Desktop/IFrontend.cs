@@ -5,6 +5,9 @@ namespace Vornelle.Desktop;
 /// <summary>What the frame loop runs the host against: a window, or nothing at all.</summary>
 public interface IFrontend : IDisposable
 {
+    /// <summary>Hands the host what this frontend provides (sound output, text measuring) before the first frame.</summary>
+    void Attach(GameHost host);
+
     /// <summary>Fills the host's input and screen for the coming frame and returns its real length in seconds.</summary>
     float BeginFrame(GameHost host);
 

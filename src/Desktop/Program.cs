@@ -76,6 +76,7 @@ public static class Program
         using (frontend)
         {
             host.Screen.SetSize(options.Width, options.Height);
+            frontend.Attach(host);
             DemoScene.Build(host);
             var loop = new FrameLoop(host, frontend, options, signals);
             var code = loop.Run();

@@ -34,13 +34,17 @@ public sealed class WindowFrontend : IFrontend
 
     public FrameTiming LastTiming { get; private set; }
 
+    public void Attach(GameHost host)
+    {
+        host.Audio = Audio;
+        host.Rendering.TextMeasurer = Text.Measurer;
+    }
+
     public float BeginFrame(GameHost host)
     {
         _frameStart = Stopwatch.GetTimestamp();
         RaylibInput.ReadInto(host, _window);
-        _font.Refresh();
-        host.Rendering.TextMeasurer = Text.Measurer;
-        Audio.Update();
+        if (_font.Refresh()) host.Rendering.TextMeasurer = Text.Measurer;
         return RL.GetFrameTime();
     }
 

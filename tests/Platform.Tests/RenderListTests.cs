@@ -117,6 +117,45 @@ public sealed class RenderListTests : UiFixture
         Assert.Equal(new PixelRect(70, 0, 30, 40), quads[8].Source);
     }
 
+    [Theory]
+    // A 100 x 100 picture on a 400 x 200 rectangle at (100, 200), filled to a quarter.
+    [InlineData(FillMethod.Horizontal, 0, 100f, 200f, 100f, 200f, 0f, 0f, 25f, 100f)]
+    [InlineData(FillMethod.Horizontal, 1, 400f, 200f, 100f, 200f, 75f, 0f, 25f, 100f)]
+    [InlineData(FillMethod.Vertical, 0, 100f, 350f, 400f, 50f, 0f, 75f, 100f, 25f)]
+    [InlineData(FillMethod.Vertical, 1, 100f, 200f, 400f, 50f, 0f, 0f, 100f, 25f)]
+    public void A_filled_image_shows_its_share_from_the_fill_origin(FillMethod method, int origin,
+        float x, float y, float w, float h, float sx, float sy, float sw, float sh)
+    {
+        var canvas = MakeCanvas("Canvas", 0);
+        var image = MakeImage("bar", canvas.Node, 100, 200, 400, 200);
+        image.Sprite = MakeSprite("bar");
+        image.Type = ImageType.Filled;
+        image.FillMethod = method;
+        image.FillOrigin = origin;
+        image.FillAmount = 0.25f;
+        var list = Host.Rendering.BuildRenderList();
+        var c = list.Commands[list.UiStart];
+        Assert.Equal(new PixelRect(x, y, w, h), new PixelRect(c.Center.X - c.Size.X / 2, c.Center.Y - c.Size.Y / 2, c.Size.X, c.Size.Y));
+        Assert.Equal(new PixelRect(sx, sy, sw, sh), c.Source);
+    }
+
+    [Fact]
+    public void Preserve_aspect_fits_the_picture_inside_the_rectangle_by_its_pivot()
+    {
+        var canvas = MakeCanvas("Canvas", 0);
+        var image = MakeImage("icon", canvas.Node, 100, 200, 400, 200);
+        image.Sprite = MakeSprite("icon", 100, 50);
+        image.PreserveAspect = true;
+        image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        var list = Host.Rendering.BuildRenderList();
+        var c = list.Commands[list.UiStart];
+        Assert.Equal(new Vector2(400, 200), c.Size);
+        image.RectTransform.SizeDelta = new Vector2(400, 400);
+        c = Host.Rendering.BuildRenderList().Commands[list.UiStart];
+        Assert.Equal(new Vector2(400, 200), c.Size);
+        Assert.Equal(image.RectTransform.ScreenPosition, c.Center);
+    }
+
     [Fact]
     public void Canvases_draw_by_sorting_order_with_clips_around_masked_content()
     {

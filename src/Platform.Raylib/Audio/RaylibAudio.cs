@@ -1,104 +1,107 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Vornelle.Platform.Audio;
 using Vornelle.Platform.Logging;
 using RL = Raylib_cs.Raylib;
 
 namespace Vornelle.Platform.Raylib.Audio;
 
 /// <summary>
-/// Sound playback with raylib. Without a sound card the device does not start: that is logged once and every
-/// sound is then silent, never an error. A clip can overlap itself up to <see cref="VoicesPerClip"/> times
-/// (raylib restarts a sound that is played again while playing, so extra voices are aliases of it).
+/// Sound with raylib. Without a sound card the device does not start: that is logged once, clips still load
+/// (their WAV data is checked) and every play is silent, never an error. A clip can overlap itself up to
+/// <see cref="VoicesPerClip"/> times: raylib restarts a sound played again while playing, so extra voices
+/// are aliases of it. Music streams its clip's WAV data and loops without a gap.
 /// </summary>
-public sealed class RaylibAudio : IDisposable
+public sealed class RaylibAudio : IAudioBackend, IDisposable
 {
     public const int VoicesPerClip = 4;
 
-    private readonly List<Clip?> _clips = new();
+    private readonly Dictionary<string, Clip> _clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private MusicStream? _music;
 
     public RaylibAudio()
     {
         RL.InitAudioDevice();
-        Ready = RL.IsAudioDeviceReady();
-        if (!Ready) Log.Warning("no audio device: the game runs without sound");
+        IsReady = RL.IsAudioDeviceReady();
+        if (!IsReady) Log.Warning("no audio device: the game runs without sound");
     }
 
-    /// <summary>False when there is no sound card; loads and plays then do nothing.</summary>
-    public bool Ready { get; }
+    public bool IsReady { get; }
 
-    /// <summary>Loads a WAV file's bytes; returns a clip id, or -1 when the data is not a readable WAV.</summary>
-    public int LoadWav(string name, byte[] bytes)
+    public bool LoadClip(string name, byte[] wavBytes)
     {
-        var wave = RL.LoadWaveFromMemory(".wav", bytes);
+        var wave = RL.LoadWaveFromMemory(".wav", wavBytes);
         if (!RL.IsWaveValid(wave))
         {
             Log.Error($"sound \"{name}\" is not a readable WAV file");
-            return -1;
+            return false;
         }
-        var sound = RL.LoadSoundFromWave(wave);
+        Sound? sound = null;
+        if (IsReady)
+        {
+            var loaded = RL.LoadSoundFromWave(wave);
+            if (RL.IsSoundValid(loaded)) sound = loaded;
+        }
         RL.UnloadWave(wave);
-        _clips.Add(new Clip(sound, Ready && RL.IsSoundValid(sound)));
-        return _clips.Count - 1;
+        if (_clips.Remove(name, out var old)) old.Unload();
+        _clips[name] = new Clip(sound, wavBytes);
+        return true;
     }
 
-    /// <summary>Starts a clip on a free voice (the oldest one is restarted when all are busy).</summary>
-    public void Play(int clipId, float volume = 1f, bool loop = false)
+    public void Play(string name, float volume)
     {
-        if (Get(clipId) is not { Playable: true } clip) return;
+        if (Find(name) is not { Voices.Count: > 0 } clip) return;
         var voice = clip.FreeVoice();
         RL.SetSoundVolume(voice.Sound, Math.Clamp(volume, 0f, 1f));
         RL.PlaySound(voice.Sound);
-        voice.Looping = loop;
     }
 
-    /// <summary>Stops every voice of a clip.</summary>
-    public void Stop(int clipId)
+    public void Stop(string name)
     {
-        if (Get(clipId) is not { Playable: true } clip) return;
-        foreach (var voice in clip.Voices)
-        {
-            voice.Looping = false;
-            RL.StopSound(voice.Sound);
-        }
+        if (Find(name) is { } clip) clip.StopAll();
     }
 
-    public bool IsPlaying(int clipId) =>
-        Get(clipId) is { Playable: true } clip && clip.Voices.Any(v => RL.IsSoundPlaying(v.Sound));
-
-    /// <summary>Once a frame: restarts looping voices that reached their end.</summary>
-    public void Update()
+    public void StopAll()
     {
-        if (!Ready) return;
-        foreach (var clip in _clips)
-        {
-            if (clip is null) continue;
-            foreach (var voice in clip.Voices)
-            {
-                if (voice.Looping && !RL.IsSoundPlaying(voice.Sound)) RL.PlaySound(voice.Sound);
-            }
-        }
+        foreach (var clip in _clips.Values) clip.StopAll();
     }
 
-    public void Unload(int clipId)
+    public void PlayMusic(string name, float volume)
     {
-        if (Get(clipId) is not { } clip) return;
-        clip.Unload();
-        _clips[clipId] = null;
+        if (Find(name) is not { } clip || !IsReady) return;
+        StopMusic();
+        _music = MusicStream.Open(name, clip.WavBytes);
+        _music?.Play(Math.Clamp(volume, 0f, 1f));
     }
 
-    private Clip? Get(int id) => id >= 0 && id < _clips.Count ? _clips[id] : null;
+    public void StopMusic()
+    {
+        _music?.Dispose();
+        _music = null;
+    }
+
+    public void Update() => _music?.Update();
+
+    private Clip? Find(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip)) return clip;
+        if (_reportedMissing.Add(name)) Log.Warning($"sound \"{name}\" was never loaded");
+        return null;
+    }
 
     public void Dispose()
     {
-        foreach (var clip in _clips) clip?.Unload();
+        StopMusic();
+        foreach (var clip in _clips.Values) clip.Unload();
         _clips.Clear();
-        if (Ready && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
+        if (IsReady && RL.IsAudioDeviceReady()) RL.CloseAudioDevice();
     }
 
     private sealed class Voice(Sound sound, bool alias)
     {
         public Sound Sound { get; } = sound;
         public bool IsAlias { get; } = alias;
-        public bool Looping { get; set; }
         public long StartedAt { get; set; }
     }
 
@@ -106,29 +109,50 @@ public sealed class RaylibAudio : IDisposable
     {
         private long _plays;
 
-        public Clip(Sound sound, bool playable)
+        /// <param name="sound">Null when the device is down: the clip then has no voices and stays silent.</param>
+        public Clip(Sound? sound, byte[] wavBytes)
         {
-            Playable = playable;
-            Voices = new List<Voice> { new(sound, alias: false) };
+            WavBytes = wavBytes;
+            if (sound is { } s) Voices.Add(new Voice(s, alias: false));
         }
 
-        /// <summary>False for sounds made while the device is down; aliasing those crashes raylib.</summary>
-        public bool Playable { get; }
+        public byte[] WavBytes { get; }
 
-        public List<Voice> Voices { get; }
+        public List<Voice> Voices { get; } = new();
 
+        /// <summary>A voice not playing, else a new alias while there is room, else the longest-playing one.</summary>
         public Voice FreeVoice()
         {
             _plays++;
-            var free = Voices.FirstOrDefault(v => !RL.IsSoundPlaying(v.Sound));
+            Voice? free = null;
+            foreach (var v in Voices)
+            {
+                if (!RL.IsSoundPlaying(v.Sound))
+                {
+                    free = v;
+                    break;
+                }
+            }
             if (free is null && Voices.Count < VoicesPerClip)
             {
                 free = new Voice(RL.LoadSoundAlias(Voices[0].Sound), alias: true);
                 Voices.Add(free);
             }
-            free ??= Voices.MinBy(v => v.StartedAt)!;
+            if (free is null)
+            {
+                free = Voices[0];
+                foreach (var v in Voices)
+                {
+                    if (v.StartedAt < free.StartedAt) free = v;
+                }
+            }
             free.StartedAt = _plays;
             return free;
+        }
+
+        public void StopAll()
+        {
+            foreach (var v in Voices) RL.StopSound(v.Sound);
         }
 
         public void Unload()
@@ -140,6 +164,52 @@ public sealed class RaylibAudio : IDisposable
                 else RL.UnloadSound(Voices[i].Sound);
             }
             Voices.Clear();
+        }
+    }
+
+    /// <summary>A looping music stream over a native copy of the WAV data, which raylib reads while it plays.</summary>
+    private sealed unsafe class MusicStream : IDisposable
+    {
+        private readonly Music _music;
+        private void* _data;
+
+        private MusicStream(Music music, void* data)
+        {
+            _music = music;
+            _data = data;
+        }
+
+        public static MusicStream? Open(string name, byte[] wavBytes)
+        {
+            var data = NativeMemory.Alloc((nuint)wavBytes.Length);
+            wavBytes.CopyTo(new Span<byte>(data, wavBytes.Length));
+            var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+            var music = RL.LoadMusicStreamFromMemory(type, (byte*)data, wavBytes.Length);
+            if (!RL.IsMusicValid(music))
+            {
+                NativeMemory.Free(data);
+                Log.Error($"music \"{name}\" could not be streamed");
+                return null;
+            }
+            music.Looping = true;
+            return new MusicStream(music, data);
+        }
+
+        public void Play(float volume)
+        {
+            RL.SetMusicVolume(_music, volume);
+            RL.PlayMusicStream(_music);
+        }
+
+        public void Update() => RL.UpdateMusicStream(_music);
+
+        public void Dispose()
+        {
+            if (_data is null) return;
+            RL.StopMusicStream(_music);
+            RL.UnloadMusicStream(_music);
+            NativeMemory.Free(_data);
+            _data = null;
         }
     }
 }

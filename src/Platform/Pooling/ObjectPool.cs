@@ -47,6 +47,16 @@ public sealed class ObjectPool<T> where T : class
         while (_free.Count < count) _free.Push(Create());
     }
 
+    /// <summary>Takes in a free object made elsewhere; false when the pool already knows it.</summary>
+    public bool Add(T item)
+    {
+        ArgumentNullException.ThrowIfNull(item);
+        if (!_all.Add(item)) return false;
+        CountCreated++;
+        _free.Push(item);
+        return true;
+    }
+
     /// <summary>A free object, or a new one when none is free.</summary>
     public T Take()
     {

@@ -23,8 +23,6 @@ public sealed class UserInterfaceServices
     /// <summary>Dispatches pointer events once per frame.</summary>
     public EventSystem EventSystem { get; }
 
-    internal SceneDrawables Drawables => _drawables;
-
     /// <summary>Fits every active root canvas to the screen and lays out the rectangles below it.</summary>
     public void Layout()
     {

@@ -36,6 +36,9 @@ public static class ScenePreview
             foreach (var (row, col) in new[] { (3, 6), (3, 7), (4, 7) })
                 screen.DrawScaled(shadow, bx + 30 + 110 * col, by + 30 + 110 * (8 - row), 100, 100);
             Tray(screen, Load(assets, $"{folder}/Normal"), 200, new[] { (0, 0), (1, 0), (2, 0), (2, 1) });
+            string[] specials = { "Star", "Magnet", "Boom", "MagnetIce2", "StarIce", "ColorGreen" };
+            for (var i = 0; i < specials.Length; i++)
+                screen.DrawScaled(Load(assets, $"{folder}/{specials[i]}"), 150 + i * 80, 1640, 65, 65);
             Tray(screen, Load(assets, $"{folder}/Normal"), 540, new[] { (0, 0), (1, 0), (0, 1), (1, 1) });
             Tray(screen, Load(assets, $"{folder}/ColorRed"), 880, new[] { (0, 0), (0, 1), (0, 2) });
             Hud(screen, assets, skin);
@@ -66,7 +69,7 @@ public static class ScenePreview
         Put("Sprites/UI/Icons/Regenerate", 660, 1745, 90, 90);
         Put("Sprites/UI/Hand", 560, 1420, 150, 170);
         Put("Sprites/UI/Bubble", 300, 1260, 480, 150);
-        Put("Sprites/UI/BubbleTail", 508, 1400, 64, 44);
+        Put("Sprites/UI/BubbleTail", 508, 1392, 64, 44);
     }
 
     private static void Tray(Picture screen, Picture block, int cx, (int X, int Y)[] cells)

@@ -146,7 +146,7 @@ public static class Pictures
         var tail = Shapes.Polygon(new(10, 0), new(54, 0), new(32, 38)).Grow(2);
         c.Soft(tail.Move(0, 3), Rgba.Hex("#1E3A6E").WithAlpha(0.25f), 3);
         c.Fill(tail, Rgba.Hex("#EEF4FF"));
-        c.Fill(tail.Outline(3) - Shapes.Rect(0, -10, 64, 11.5f), Rgba.Hex("#3E9BFF"));
+        c.Fill(tail.Outline(3) - Shapes.Rect(0, -10, 64, 18.5f), Rgba.Hex("#3E9BFF"));
     }
 
     private static void Switch(Canvas c, bool on)

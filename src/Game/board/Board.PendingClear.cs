@@ -1,0 +1,52 @@
+namespace Vornelle.Game.Boards;
+
+/// <summary>
+/// A clear fixed when it is computed: the cells with the blocks lying on them at that moment, and the
+/// lines and squares it counts. The board fields of the pending clear are recomputed by every drag
+/// preview and drop, so a clear that waits on its magnets works from this copy instead.
+/// </summary>
+public sealed partial class Board
+{
+    private PendingClear? _pendingClear;
+
+    /// <summary>A magnet clear is waiting for its 0.5 s to pass.</summary>
+    public bool IsClearPending => _pendingClear is not null;
+
+    /// <summary>Plays a waiting clear now (a new drop comes after it).</summary>
+    private void FlushPendingClear()
+    {
+        if (_pendingClear is not { } clear) return;
+        _pendingClear = null;
+        PlayClear(clear);
+    }
+
+    /// <summary>Forgets a waiting clear: the level it belonged to is being laid out again.</summary>
+    private void CancelPendingClear() => _pendingClear = null;
+
+    private sealed class PendingClear
+    {
+        private readonly (Block cell, Block target)[] _hits;
+
+        private PendingClear((Block cell, Block target)[] hits, int lines, int squares)
+        {
+            _hits = hits;
+            lineRemoveNumber = lines;
+            squareRemoveNumber = squares;
+        }
+
+        public readonly int lineRemoveNumber;
+        public readonly int squareRemoveNumber;
+
+        public int Count => _hits.Length;
+
+        public (Block cell, Block target) this[int index] => _hits[index];
+
+        public static PendingClear Take(Board board)
+        {
+            var list = board.m_killBlocks;
+            var hits = new (Block, Block)[list.Count];
+            for (var i = 0; i < hits.Length; i++) hits[i] = (list[i], list[i].targetBlock!);
+            return new PendingClear(hits, board.lineRemoveNumber, board.squareRemoveNumber);
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using Vornelle.Game.Boards;
+using Vornelle.Platform.Logging;
+
+namespace Vornelle.Game.Levels;
+
+/// <summary>Targets: items in play per counting group, and what is still missing per target key.</summary>
+public sealed partial class LevelMgr
+{
+    /// <summary>Ice kinds count as <see cref="ItemType.NormalIce2"/>, colours as <see cref="ItemType.Color"/>.</summary>
+    public static ItemType CountingGroup(ItemType type)
+    {
+        if (ItemKinds.IsIce(type)) return ItemType.NormalIce2;
+        if (ItemKinds.IsColor(type)) return ItemType.Color;
+        return type;
+    }
+
+    /// <summary>Changes the items in play: an iced item arriving counts once as ice and once as its base kind.</summary>
+    public void SetRunTimeTarget(ItemType m_type, int number)
+    {
+        if (IsIceType(m_type) && number > 0)
+        {
+            _SetRunTimeTarget(ItemType.NormalIce2, number);
+            _SetRunTimeTarget(ItemKinds.BaseKind(m_type), number);
+            return;
+        }
+        _SetRunTimeTarget(m_type, number);
+    }
+
+    public void _SetRunTimeTarget(ItemType m_type, int number)
+    {
+        var group = CountingGroup(m_type);
+        var value = runtimeLevelTarget.GetValueOrDefault(group) + number;
+        runtimeLevelTarget[group] = value;
+        if (value < 0) Log.ErrorFormat("场上道具{0}不能再减了,规则出现问题", value);
+    }
+
+    /// <summary>The target key of a kind, and whether the level has that target.</summary>
+    public bool TryGetCorrectTarget(ItemType m_type, out ItemType targetType)
+    {
+        if (IsIceType(m_type)) targetType = ItemType.NormalIce2;
+        else if (m_type == ItemType.Color) targetType = GetNextColorItem(ItemType.Color);
+        else targetType = m_type;
+        return fixedLevelTarget.ContainsKey(targetType);
+    }
+
+    /// <summary>Counts collected items towards their target; a target never goes below 0.</summary>
+    public void OnGainTarget(ItemType m_type, int number)
+    {
+        if (TryGetCorrectTarget(m_type, out var target))
+        {
+            var left = fixedLevelTarget[target] - number;
+            fixedLevelTarget[target] = left <= 0 ? 0 : left;
+        }
+        else if (IsColorType(target))
+        {
+            Log.InfoFormat("获取到的不是对应道具{0},一般是颜色没消除对应的", m_type);
+        }
+        else
+        {
+            Log.InfoFormat("当前道具{0}不是目标道具", m_type);
+        }
+        CheckTargetFinished();
+    }
+
+    /// <summary>True when every target is done (also when the level has none).</summary>
+    public bool CheckTargetFinished()
+    {
+        foreach (var (_, left) in fixedLevelTarget)
+        {
+            if (left > 0) return false;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,80 @@
+using Vornelle.Game.Boards;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Rendering;
+
+namespace Vornelle.Game.Tests.Board;
+
+public sealed class BlockTests
+{
+    [Fact]
+    public void A_disabled_look_survives_the_highlight_reset_until_it_is_lifted()
+    {
+        using var game = new BoardGame();
+        game.Start(["o........"]);
+        var behav = game.Cell(0, 0).targetBlock!.m_blockBehav!;
+
+        behav.SetDisableShow(true);
+        behav.SetHighLit(true);
+        Assert.Equal(0.8f, behav.sp!.Alpha);
+        behav.SetHighLit(false);
+        Assert.Equal(0.5f, behav.sp.Alpha);
+        behav.SetDisableShow(false);
+        Assert.Equal(1f, behav.sp.Alpha);
+    }
+
+    [Fact]
+    public void A_cleared_block_turns_black_and_its_node_is_gone_after_0_35_seconds()
+    {
+        using var game = new BoardGame();
+        game.Start(["oooooooo."]);
+        var node = game.Cell(0, 0).targetBlock!.m_blockBehav!.Node;
+
+        game.Drop(0, 8);
+
+        Assert.Equal(new Color(0, 0, 0, 1), node.GetComponent<SpriteRenderer>()!.Color);
+        game.Host.RunSeconds(0.3f);
+        Assert.False(node.IsDestroyed);
+        game.Host.RunSeconds(0.1f);
+        Assert.True(node.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_block_without_a_label_only_stores_its_number()
+    {
+        using var game = new BoardGame();
+        game.Start(["B........"]);
+        var block = game.Cell(0, 0).targetBlock!;
+
+        block.SetBoomStep(3);
+
+        Assert.Equal(3, block.m_blockBehav!.boomNumber);
+        Assert.Null(block.m_blockBehav.numberText);
+    }
+
+    [Fact]
+    public void Ice_over_an_item_refuses_two_checks_then_gives_way()
+    {
+        var item = new StarGridItem { iceGridItem = new IceGridItem { level = 2 } };
+        Assert.Equal([false, false, true, true], Enumerable.Range(0, 4).Select(_ => item.Check()));
+        Assert.True(new ColorGridItem().Check());
+    }
+
+    [Fact]
+    public void Item_sprites_follow_the_skin_at_the_moment_of_the_call()
+    {
+        using var game = new BoardGame();
+        var config = new ItemConfig
+        {
+            m_ItemSprite = [new Sprite("Star", "a.png", 1, 1)],
+            m_ItemSprite2 = [new Sprite("Star", "b.png", 1, 1)],
+        };
+        config.OnEnable();
+
+        game.Player.skinID = 0;
+        Assert.Equal("a.png", config.GetSprite(ItemType.Star)!.TexturePath);
+        game.Player.skinID = 1;
+        Assert.Equal("b.png", config.GetSprite(ItemType.Star)!.TexturePath);
+        Assert.Equal("b.png", config.GetSprite("Star")!.TexturePath);
+        Assert.Null(config.GetSprite(ItemType.Magnet));
+    }
+}
