@@ -24,12 +24,14 @@ public sealed class FrameLoop
         _signals = signals;
     }
 
-    public FrameStats Stats { get; } = new();
+    /// <summary>Frame timings, collected only with --stats (they grow with every frame).</summary>
+    public FrameStats? Stats { get; private set; }
 
     /// <summary>Runs until quit; returns the process exit code.</summary>
     public int Run()
     {
         var frame = 0;
+        Stats = _options.Stats ? new FrameStats() : null;
         while (true)
         {
             if (_signals.Requested && !_host.Application.QuitRequested)
@@ -37,11 +39,11 @@ public sealed class FrameLoop
                 Log.Info($"quit on {_signals.Signal}");
                 _host.Application.RaiseQuit();
             }
-            Stats.FrameStarted();
+            Stats?.FrameStarted();
             var delta = _frontend.BeginFrame(_host);
             _host.RunFrame(delta);
             _frontend.EndFrame(_host);
-            Stats.FrameEnded(_frontend.LastTiming);
+            Stats?.FrameEnded(_frontend.LastTiming);
             frame++;
 
             if (_options.ScreenshotFrame == frame) TakeScreenshot();

@@ -45,8 +45,8 @@ public sealed class FrameStats
         return string.Join(Environment.NewLine,
             string.Format(c, "frames: {0} (first {1} left out of the figures)", Frames, WarmUpFrames),
             string.Format(c, "first frame presented: {0:F0} ms after process start", FirstFrameMs ?? 0),
-            Line("work before swap", _work),
-            Line("swap and wait", _present),
+            Line("game work (input, update, draw calls)", _work),
+            Line("GL drawing, swap and wait", _present),
             Line("frame wall time", _wall));
     }
 

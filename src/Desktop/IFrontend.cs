@@ -21,5 +21,8 @@ public interface IFrontend : IDisposable
     FrameTiming LastTiming { get; }
 }
 
-/// <summary>Milliseconds of one frame: the game's own work before the buffer swap, and the swap with its wait.</summary>
+/// <summary>
+/// Milliseconds of one frame: the game's own work on the main thread (input, update, building and issuing
+/// the draw calls), and the rest (the GL driver drawing the batch, the buffer swap, the frame cap's wait).
+/// </summary>
 public readonly record struct FrameTiming(double WorkMs, double PresentMs);

@@ -1,4 +1,3 @@
-using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 
 namespace Vornelle.Desktop;
@@ -10,7 +9,7 @@ public static class LogFiles
 
     public static string Open(string dataDirectory)
     {
-        var folder = DataDirectory.Logs(dataDirectory);
+        var folder = Path.Combine(dataDirectory, "logs");
         var path = Path.Combine(folder, "vornelle.log");
         try
         {

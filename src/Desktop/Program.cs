@@ -1,8 +1,10 @@
+using Vornelle.Game.AutoPlay;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Raylib;
 using Vornelle.Platform.Raylib.Window;
 using Vornelle.Platform.Randomness;
+using Vornelle.Platform.Storage;
 
 namespace Vornelle.Desktop;
 
@@ -25,7 +27,7 @@ public static class Program
         var launch = new LaunchOptions
         {
             Language = options.Language,
-            DataDirectory = DataDirectory.Resolve(options.DataDirectory),
+            DataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : DataDirectory.Resolve(),
             Seed = options.Seed,
         };
         LaunchOptions.Current = launch;
@@ -51,6 +53,8 @@ public static class Program
     {
         using var signals = new QuitSignals();
         using var host = new GameHost();
+        if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out);
+        host.Preferences = new PreferencesStore(Path.Combine(host.Launch.DataDirectory, PreferencesStore.FileName));
         IFrontend frontend;
         if (options.Headless)
         {
@@ -80,7 +84,7 @@ public static class Program
             DemoScene.Build(host);
             var loop = new FrameLoop(host, frontend, options, signals);
             var code = loop.Run();
-            if (options.Stats) Console.WriteLine(loop.Stats.Summary());
+            if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());
             return code;
         }
     }

@@ -52,8 +52,8 @@ public sealed class WindowFrontend : IFrontend
     {
         RL.BeginDrawing();
         _renderer.Draw(host);
-        // Flush the batch here so the figures split our own work from the swap and the frame cap's wait.
-        Raylib_cs.Rlgl.DrawRenderBatchActive();
+        // The figures stop the game's own work here: handing the batch to the GL driver, the swap and the frame
+        // cap's wait follow, and with software GL the driver waits for its rasteriser threads.
         var beforeSwap = Stopwatch.GetTimestamp();
         RL.EndDrawing();
         var end = Stopwatch.GetTimestamp();

@@ -175,4 +175,34 @@ public sealed class TweenTests : IDisposable
         Seconds(0.6f);
         Assert.Equal(20f, value);
     }
+
+    [Fact]
+    public void An_endless_sequence_of_destroyed_nodes_ends_quietly()
+    {
+        var node = new Node("n");
+        var calls = 0;
+        Sequence.Create().Append(node.TweenLocalMoveX(1f, 0.2f)).Append(node.TweenScale(2f, 0.2f)).SetLoops(-1)
+            .OnComplete(() => calls++);
+        Seconds(0.5f);
+        node.Destroy();
+        Seconds(1f);
+        Assert.Equal(0, _host.Tweens.ActiveCount);
+        Assert.Equal(0, calls);
+    }
+
+    [Fact]
+    public void A_callback_that_kills_its_own_sequence_stops_it_at_once()
+    {
+        var node = new Node("n");
+        var after = 0;
+        Sequence seq = default;
+        seq = Sequence.Create()
+            .AppendCallback(() => seq.Kill())
+            .Append(node.TweenLocalMoveX(1f, 0.1f).OnComplete(() => after++))
+            .AppendCallback(() => after++);
+        Seconds(0.5f);
+        Assert.Equal(0, after);
+        Assert.Equal(0f, node.LocalPosition.X);
+        Assert.False(seq.IsActive);
+    }
 }

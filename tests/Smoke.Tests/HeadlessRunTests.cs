@@ -13,6 +13,19 @@ public sealed class HeadlessRunTests
         Assert.True(File.Exists(Path.Combine(dir, "logs", "vornelle.log")), "no log file in the data folder");
     }
 
+    [Fact]
+    public void The_data_dir_option_wins_over_the_environment()
+    {
+        var fromEnv = ProgramRun.TempDir();
+        var chosen = Path.Combine(ProgramRun.TempDir(), "chosen");
+
+        var (code, output) = ProgramRun.Run(TimeSpan.FromSeconds(60), fromEnv, "--headless", "--frames", "10", "--data-dir", chosen);
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(File.Exists(Path.Combine(chosen, "logs", "vornelle.log")), "no log file in the chosen folder");
+        Assert.False(Directory.Exists(Path.Combine(fromEnv, "logs")), "the environment's folder was used");
+    }
+
     [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--size", "540by960")]

@@ -55,8 +55,22 @@ public static class BoardTemplates
     {
         var node = new Node("Grid_Block", parent);
         node.AddComponent<SpriteRenderer>();
-        node.AddComponent<BlockBehav>();
+        node.AddComponent<BlockBehav>().numberText = BuildNumberText(node);
         return node;
+    }
+
+    /// <summary>A bomb's countdown, hidden until a number is set; centred on the bomb's round body.</summary>
+    private static TextMesh BuildNumberText(Node block)
+    {
+        var node = new Node("numberText", block) { LocalPosition = new Vector3(-0.03f, -0.07f, 0f) };
+        var text = node.AddComponent<TextMesh>();
+        text.FontSize = 0.46f;
+        text.Bold = true;
+        text.Color = Color.White;
+        text.OutlineColor = new Color(0.08f, 0.08f, 0.14f, 0.9f);
+        text.OutlineWidth = 0.03f;
+        node.SetActive(false);
+        return text;
     }
 
     /// <summary>Builds the board of a size (the registered template is the 9x9 board).</summary>

@@ -127,10 +127,10 @@ public sealed class ShapeMgr
     };
 
     /// <summary>
-    /// The weighted draw: the first file of the class list whose running sum of weight × k reaches the
+    /// The weighted draw (null only when no shape is loaded at all): the first file of the class list whose running sum of weight × k reaches the
     /// roll; a roll no sum reaches gets the list's first file.
     /// </summary>
-    public ShapeFile Ran(RefreshShpeN refreshType, float k)
+    public ShapeFile? Ran(RefreshShpeN refreshType, float k)
     {
         var list = allShapeRate[refreshType];
         float roll = Rng.Range(1, RollRange + 1);
@@ -145,20 +145,20 @@ public sealed class ShapeMgr
     }
 
     /// <summary>A uniformly drawn simple shape.</summary>
-    public ShapeFile RanSimple()
+    public ShapeFile? RanSimple()
     {
         var list = allShapeRate[RefreshShpeN._SimpleShape];
         return list.Count > 0 ? list[Rng.Range(0, list.Count)] : FirstOfCatalogue(RefreshShpeN._SimpleShape);
     }
 
-    public ShapeFile GetOneSimple()
+    public ShapeFile? GetOneSimple()
     {
         var list = allShapeRate[RefreshShpeN._SimpleShape];
         return list.Count > 0 ? list[0] : FirstOfCatalogue(RefreshShpeN._SimpleShape);
     }
 
-    /// <summary>An empty class list still has to give the tray a shape: any loaded one will do.</summary>
-    private ShapeFile FirstOfCatalogue(RefreshShpeN refreshType)
+    /// <summary>An empty class list still gives the tray a shape when any is loaded; null when none is.</summary>
+    private ShapeFile? FirstOfCatalogue(RefreshShpeN refreshType)
     {
         foreach (var list in allShapeRate.Values)
         {
@@ -173,7 +173,8 @@ public sealed class ShapeMgr
             Log.ErrorFormat("the shape list {0} is empty; shape {1} is used", refreshType, file.levelID);
             return file;
         }
-        throw new InvalidDataException("no shape file is loaded: the tray cannot be filled");
+        Log.Error("no shape file is loaded: the tray stays empty");
+        return null;
     }
 
     /// <summary>The prefix of the class list that a draw with this k can reach.</summary>

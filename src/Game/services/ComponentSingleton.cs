@@ -23,8 +23,8 @@ public abstract class ComponentSingleton<T> : Component where T : ComponentSingl
         }
     }
 
-    /// <summary>True when a live instance is already known (does not search or create).</summary>
-    public static bool HasInstance => IsLive(_instance);
+    /// <summary>True when the scene has an instance (searched, never created), e.g. for clean-up code at shutdown.</summary>
+    public static bool HasInstance => IsLive(_instance) || IsLive(_instance = SceneGraph.Current?.Root.GetComponentInChildren<T>(includeInactive: true));
 
     /// <summary>True once <see cref="Init"/> has run on this instance.</summary>
     public bool IsInitialized => _initialized;

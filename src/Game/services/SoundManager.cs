@@ -29,9 +29,6 @@ public sealed class SoundManager : ComponentSingleton<SoundManager>
     /// <summary>Names of the loaded clips.</summary>
     public IReadOnlyCollection<string> ClipNames => m_AudioClipsDic.Keys;
 
-    /// <summary>Sounds waiting to be played at the end of this frame.</summary>
-    public int PendingCount => m_playList.Count;
-
     protected override void OnInit() => LoadSounds();
 
     /// <summary>Loads every WAV clip under the sounds folder (sub-folders included) into the clip table.</summary>

@@ -8,13 +8,14 @@ namespace Vornelle.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the host's frame: builds its render list and executes the commands in order — textured or solid
-/// quads, text lines and scissor clips. Every position is already in window pixels, so nothing here knows
-/// about the scene.
+/// quads, text lines, scissor clips and masks with holes. Every position is already in window pixels, so
+/// nothing here knows about the scene.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly FontText _text;
+    private readonly CutoutDrawer _cutouts = new();
 
     public RaylibRenderer(string assetsRoot, FontText text)
     {
@@ -47,6 +48,9 @@ public sealed class RaylibRenderer : IDisposable
                 case DrawCommandKind.EndClip:
                     if (clipping) RL.EndScissorMode();
                     clipping = false;
+                    break;
+                case DrawCommandKind.Cutout:
+                    _cutouts.Draw(c, ToRaylib(c.Color));
                     break;
             }
         }

@@ -12,7 +12,7 @@ namespace Vornelle.Platform.Raylib.Text;
 /// </summary>
 public sealed class GameFont : IDisposable
 {
-    public const int DefaultBaseSize = 64;
+    public const int DefaultBaseSize = 96;
 
     /// <summary>Frames the glyph set must stay unchanged before the atlas is rebuilt.</summary>
     private const int QuietFrames = 10;
@@ -21,9 +21,7 @@ public sealed class GameFont : IDisposable
     private readonly int _baseSize;
     private Font _font;
     private bool _owned;
-    private int _loadedVersion = -1;
-    private int _seenVersion = -1;
-    private int _quietFor;
+    private readonly AtlasRebuildPolicy _policy = new(QuietFrames);
 
     public GameFont(string? file, int baseSize = DefaultBaseSize)
     {
@@ -60,19 +58,7 @@ public sealed class GameFont : IDisposable
     /// <summary>Rebuilds the atlas when the glyph set has grown and then stayed quiet; call once a frame.</summary>
     public bool Refresh()
     {
-        var version = GlyphSet.Version;
-        if (version == _loadedVersion) return false;
-        if (version != _seenVersion)
-        {
-            _seenVersion = version;
-            _quietFor = 0;
-            // The first growth is the game registering its texts at start-up: load it at once.
-            if (Generation > 1) return false;
-        }
-        else if (++_quietFor < QuietFrames)
-        {
-            return false;
-        }
+        if (!_policy.ShouldRebuild(GlyphSet.Version)) return false;
         Reload();
         return true;
     }
@@ -80,8 +66,7 @@ public sealed class GameFont : IDisposable
     private unsafe void Reload()
     {
         var (codepoints, version) = GlyphSet.Snapshot();
-        _loadedVersion = version;
-        _seenVersion = version;
+        _policy.Built(version);
         var next = Load(codepoints);
         if (next is not { } font) return;
         if (_owned) RL.UnloadFont(_font);

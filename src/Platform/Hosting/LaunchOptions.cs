@@ -12,8 +12,8 @@ public sealed class LaunchOptions
     /// <summary>Language code from the command line ("en", "zh-CN", ...), or null to use the system's.</summary>
     public string? Language { get; init; }
 
-    /// <summary>Folder for saves, preferences and logs; see <see cref="DataDirectory"/>.</summary>
-    public string DataDirectory { get; init; } = Hosting.DataDirectory.Resolve(null);
+    /// <summary>Folder for saves, preferences and logs: the --data-dir option, else <see cref="Storage.DataDirectory.Resolve"/>.</summary>
+    public string DataDirectory { get; init; } = Storage.DataDirectory.Resolve();
 
     /// <summary>Seed of the random source, or null for a different game every run.</summary>
     public int? Seed { get; init; }

@@ -6,7 +6,7 @@ using Vornelle.Platform.UI;
 namespace Vornelle.Platform.Rendering;
 
 /// <summary>
-/// Turns the scene into the frame's draw commands. World pass: sprites and particles through the main
+/// Turns the scene into the frame's draw commands. World pass: sprites, particles and world texts through the main
 /// camera, ordered by (sorting order, hierarchy order); the order is re-sorted only when the set of
 /// renderers or one of their sorting orders changed. UI pass: canvases back to front, each canvas's
 /// graphics in hierarchy order with group alpha and clips. Last, the world renderers of the
@@ -55,6 +55,9 @@ internal sealed class RenderListBuilder
                     break;
                 case ParticleSystem particles:
                     particles.Emit(_list, toScreen);
+                    break;
+                case TextMesh text:
+                    text.Emit(_list, toScreen);
                     break;
             }
         }

@@ -13,7 +13,7 @@ internal struct WorldItem
 
 /// <summary>
 /// One walk of the active scene, depth first in child order, collecting what is drawn: world renderers
-/// (sprites, particle emitters) and, per sorting canvas, its graphics with group alpha and clips. The same
+/// (sprites, particle emitters, world texts) and, per sorting canvas, its graphics with group alpha and clips. The same
 /// walk serves drawing and pointer hit-testing, so the pointer hits exactly what was drawn. All lists are
 /// reused; a steady frame allocates nothing.
 /// </summary>
@@ -80,6 +80,9 @@ internal sealed class SceneDrawables
                     break;
                 case ParticleSystem { IsActiveAndEnabled: true } particles:
                     Layer(particles.Layer).Add(new WorldItem { Renderer = particles, SortingOrder = particles.SortingOrder });
+                    break;
+                case TextMesh { IsActiveAndEnabled: true } text:
+                    Layer(text.Layer).Add(new WorldItem { Renderer = text, SortingOrder = text.SortingOrder });
                     break;
             }
         }

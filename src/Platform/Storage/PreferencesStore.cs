@@ -51,8 +51,10 @@ public sealed class PreferencesStore
         _dirty = true;
     }
 
+    /// <summary>True when a value is stored under <paramref name="key"/>.</summary>
     public bool HasKey(string key) => _values.ContainsKey(key);
 
+    /// <summary>Removes the value under <paramref name="key"/>; <see cref="Save"/> writes the removal.</summary>
     public void DeleteKey(string key)
     {
         if (_values.Remove(key)) _dirty = true;

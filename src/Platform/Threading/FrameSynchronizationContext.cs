@@ -16,9 +16,6 @@ public sealed class FrameSynchronizationContext : SynchronizationContext, IFrame
     private volatile int _count;
     private int _ownerThread = Environment.CurrentManagedThreadId;
 
-    /// <summary>Number of posted callbacks waiting for the next drain.</summary>
-    public int Pending => _count;
-
     /// <summary>Makes this the calling thread's context and that thread its frame thread (the host does it for each frame; a program whose main thread only runs frames may install it for good).</summary>
     public void Install()
     {

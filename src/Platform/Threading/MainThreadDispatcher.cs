@@ -15,9 +15,6 @@ public sealed class MainThreadDispatcher : IFrameSystem
     private List<Action> _running = new();
     private volatile int _count;
 
-    /// <summary>Actions waiting for the next drain.</summary>
-    public int Pending => _count;
-
     /// <summary>Queues an action for the frame thread; safe from any thread.</summary>
     public void Post(Action action)
     {

@@ -20,6 +20,7 @@ public sealed class TimerService : IFrameSystem
     private int _active;
     private int _tickStamp;
 
+    /// <summary>Timers on <paramref name="clock"/>.</summary>
     public TimerService(FrameClock clock)
     {
         _clock = clock;
@@ -51,15 +52,6 @@ public sealed class TimerService : IFrameSystem
     public bool IsActive(TimerHandle handle) =>
         handle.IsValid && handle.Slot < _used && _slots[handle.Slot].Generation == handle.Generation &&
         _slots[handle.Slot].Callback is not null;
-
-    /// <summary>Stops every timer (host shutdown).</summary>
-    public void CancelAll()
-    {
-        for (var i = 0; i < _used; i++)
-        {
-            if (_slots[i].Callback is not null) Release(i);
-        }
-    }
 
     private TimerHandle Start(float seconds, float interval, Action callback, bool realTime)
     {

@@ -17,13 +17,11 @@ public sealed class WaitScheduler : IFrameSystem
     private readonly List<Entry> _entries = new();
     private readonly List<Action> _due = new();
 
+    /// <summary>A scheduler that reads <paramref name="clock"/>.</summary>
     public WaitScheduler(FrameClock clock)
     {
         _clock = clock;
     }
-
-    /// <summary>Waits not yet completed.</summary>
-    public int Pending => _entries.Count;
 
     /// <summary>The due value of a wait started now: a frame number or a time on the matching clock.</summary>
     internal double DueFor(WaitKind kind, double amount) => kind switch

@@ -14,8 +14,6 @@ internal sealed class SequenceCore : TweenCore
 
     internal override double Duration => _length;
 
-    internal int ItemCount => _items.Count;
-
     internal void Append(TweenCore member)
     {
         _lastStart = _length;
@@ -61,7 +59,26 @@ internal sealed class SequenceCore : TweenCore
         }
     }
 
-    protected override void OnRoundEnd() => RewindMembers();
+    protected override void OnRoundEnd()
+    {
+        // An endless timeline whose members have all fallen silent (their nodes destroyed, their tweens
+        // killed) would loop on doing nothing: it ends instead.
+        if (Loops < 0 && AllSilent())
+        {
+            Stop();
+            return;
+        }
+        RewindMembers();
+    }
+
+    private bool AllSilent()
+    {
+        for (var i = 0; i < _items.Count; i++)
+        {
+            if (_items[i].Member is not { Muted: true }) return false;
+        }
+        return _items.Count > 0;
+    }
 
     internal override void Rewind()
     {

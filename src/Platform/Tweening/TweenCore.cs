@@ -95,7 +95,7 @@ internal abstract class TweenCore
         {
             Started = true;
             OnStart();
-            if (!Alive || Muted) return Finished;
+            if (Gone) return true;
         }
         var d = Duration;
         var e = time - Delay;
@@ -112,7 +112,9 @@ internal abstract class TweenCore
         while (Round < target)
         {
             Apply(d, Round);
+            if (Gone) return true;
             OnRoundEnd();
+            if (Gone) return true;
             Round++;
         }
         if (last)
@@ -124,6 +126,9 @@ internal abstract class TweenCore
         Apply(e - round * d, Round);
         return false;
     }
+
+    // A callback or a destroyed target may have ended this tween part-way through a step.
+    private bool Gone => !Alive || Muted;
 
     /// <summary>Jumps to the end (the end of the current round for endless loops) and completes.</summary>
     internal void CompleteNow()

@@ -28,6 +28,7 @@ public sealed class TweenSystem : IFrameSystem
     private readonly Dictionary<object, List<PropertyTween>> _byTarget = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<List<PropertyTween>> _spareLists = new();
 
+    /// <summary>A tween system driven by <paramref name="clock"/>.</summary>
     public TweenSystem(FrameClock clock)
     {
         _clock = clock;

@@ -1,3 +1,4 @@
+using Vornelle.Game.Boards;
 using Vornelle.Platform.Resources;
 
 namespace Vornelle.Game.Tests.Assets;
@@ -8,19 +9,27 @@ namespace Vornelle.Game.Tests.Assets;
 /// </summary>
 public class AssetPresenceTests
 {
-    private static readonly string[] ItemKinds =
-    {
-        "Normal", "NormalIce", "NormalIce2", "Star", "StarIce", "StarIce2", "Magnet", "MagnetIce", "MagnetIce2",
-        "Boom", "BoomIce", "BoomIce2", "Color", "ColorPurple", "ColorGreen", "ColorOrange", "ColorRed",
-    };
-
     public static TheoryData<string> ItemSprites()
     {
+        // Every kind but Empty (which no block shows) needs a picture named after it.
         var data = new TheoryData<string>();
         foreach (var skin in new[] { "Skin0", "Skin1" })
-        foreach (var kind in ItemKinds)
+        foreach (var kind in Enum.GetNames<ItemType>().Where(n => n != nameof(ItemType.Empty)))
             data.Add($"Sprites/{skin}/{kind}");
         return data;
+    }
+
+    [Theory]
+    [InlineData("Skin0")]
+    [InlineData("Skin1")]
+    public void Every_picture_in_a_skin_folder_names_an_item_kind(string skin)
+    {
+        // The item table is built by parsing picture names, so a stray file would break it.
+        var strays = Directory.GetFiles(AssetFiles.PathOf($"Sprites/{skin}"), "*.png")
+            .Select(Path.GetFileNameWithoutExtension)
+            .Where(n => !Enum.TryParse<ItemType>(n, ignoreCase: false, out _))
+            .ToList();
+        Assert.Empty(strays);
     }
 
     [Theory]

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Vornelle.Game.Boards;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Scene;
 
 namespace Vornelle.Game.Tests.Board;
 
@@ -41,14 +43,42 @@ public sealed class BlockTests
     [Fact]
     public void A_block_without_a_label_only_stores_its_number()
     {
-        using var game = new BoardGame();
-        game.Start(["B........"]);
-        var block = game.Cell(0, 0).targetBlock!;
+        using var host = new GameHost();
+        var behav = new Node("bare").AddComponent<BlockBehav>();
+        var block = new Block();
+        block.Init(behav, 0, 0, default, ItemType.Boom);
 
         block.SetBoomStep(3);
 
-        Assert.Equal(3, block.m_blockBehav!.boomNumber);
-        Assert.Null(block.m_blockBehav.numberText);
+        Assert.Equal(3, behav.boomNumber);
+        Assert.Null(behav.numberText);
+    }
+
+    [Fact]
+    public void A_bomb_shows_its_countdown_over_its_own_sprite_and_a_normal_block_shows_none()
+    {
+        using var game = new BoardGame();
+        new Node("Main Camera") { Tag = Camera.MainCameraTag }.AddComponent<Camera>().OrthographicSize = 9.6f;
+        game.Start(["Bo......."]);
+        var bomb = game.Cell(0, 0).targetBlock!.m_blockBehav!;
+        var normal = game.Cell(0, 1).targetBlock!.m_blockBehav!;
+
+        Assert.True(bomb.numberText!.Node.ActiveInHierarchy);
+        Assert.Equal("5", bomb.numberText.Text);
+        Assert.False(normal.numberText!.Node.ActiveInHierarchy);
+
+        game.Drop(4, 4);
+        Assert.Equal("4", bomb.numberText.Text);
+        var commands = game.Host.Rendering.BuildRenderList().Commands.ToArray();
+        var texts = commands.Where(c => c.Kind == DrawCommandKind.Text).Select(c => c.Text).Distinct();
+        Assert.Equal(["4"], texts);
+        // Drawn right after the bomb's picture: the blocks laid after it in the hierarchy share its order.
+        var bombQuad = Array.FindIndex(commands, c => c.TexturePath == bomb.sp!.Sprite!.TexturePath);
+        Assert.Equal(DrawCommandKind.Text, commands[bombQuad + 1].Kind);
+        // The number's middle lies on the bomb, a little off its centre where the round body is.
+        var fill = commands.Last(c => c.Kind == DrawCommandKind.Text);
+        var middle = fill.Position + fill.Size * 0.5f;
+        Assert.True(Vector2.Distance(middle, commands[bombQuad].Center) < commands[bombQuad].Size.X * 0.1f);
     }
 
     [Fact]

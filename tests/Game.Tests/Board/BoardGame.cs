@@ -4,6 +4,8 @@ using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Players;
+using Vornelle.Game.Services;
+using Vornelle.Platform.Audio;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
@@ -38,6 +40,16 @@ internal sealed class BoardGame : IDisposable
         Board = BoardTemplates.Build(Host, null, type).GetComponent<Boards.Board>()!;
         GameResponse.OnMoveCoinToTargetPos.Add((coins, position) => CoinEvents.Add((coins, position)));
         GameResponse.OnRefreshItem.Add(() => RefreshItemEvents++);
+        SoundManager.Instance.Init();
+        // Refilled trays hold single blocks: a game ends only when the board is full.
+        ShapeMgr.Use(Trays.ShapeCatalogue.Build([Trays.ShapeCatalogue.File("1", ["#"], n1: 10000, n2: 10000, n3: 10000)], "1", "1"));
+    }
+
+    /// <summary>Names of the sounds played so far (a frame is run so the queued ones reach the speaker).</summary>
+    public List<string> PlayedSounds()
+    {
+        Host.RunFrames(1);
+        return ((SilentAudioBackend)Host.Audio).Played.Select(p => p.Name).ToList();
     }
 
     public static LevelDataDefine Row(int id, string targets, string colors = "") => new()
@@ -54,6 +66,8 @@ internal sealed class BoardGame : IDisposable
         LevelMgr.ResetInstance();
         PlayerDataMgr.ResetInstance();
         GameManager.ResetInstance();
+        SoundManager.ResetInstance();
+        ShapeMgr.ResetInstance();
         MapFileMgr<LevelFile>.allLevelFile.Clear();
         MapFileMgr<ShapeFile>.allLevelFile.Clear();
     }

@@ -57,20 +57,20 @@ public sealed class ClearTests
         ".oo......",
     ];
 
-    public static TheoryData<string, string[], int, int, int, int> Cases => new()
+    public static TheoryData<string, string[], int, int, int, int, string> Cases => new()
     {
-        // name, picture, drop row, drop col, goldN, cells cleared
-        { "row and column at once, crossing cell once", RowTwoAndColumnFive, 2, 5, 2, 17 },
-        { "middle square and the row through it", MiddleSquareAndItsRow, 4, 4, 2, 15 },
-        { "one row", RowZeroOnly, 0, 8, 1, 9 },
-        { "a square alone", SquareWithoutLines, 0, 0, 1, 9 },
-        { "nothing", RowZeroOnly, 5, 5, 0, 0 },
+        // name, picture, drop row, drop col, goldN, cells cleared, sounds
+        { "row and column at once, crossing cell once", RowTwoAndColumnFive, 2, 5, 2, 17, "RemoveBlocks_line" },
+        { "middle square and the row through it", MiddleSquareAndItsRow, 4, 4, 2, 15, "RemoveBlocks_squre RemoveBlocks_line" },
+        { "one row", RowZeroOnly, 0, 8, 1, 9, "RemoveBlocks_line" },
+        { "a square alone", SquareWithoutLines, 0, 0, 1, 9, "RemoveBlocks_squre" },
+        { "nothing", RowZeroOnly, 5, 5, 0, 0, "" },
     };
 
     [Theory]
     [MemberData(nameof(Cases))]
     public void A_drop_clears_its_lines_and_squares_and_pays_n_n_plus_1_over_2(
-        string name, string[] picture, int row, int col, int goldN, int cleared)
+        string name, string[] picture, int row, int col, int goldN, int cleared, string sounds)
     {
         using var game = new BoardGame();
         game.Start(picture);
@@ -87,6 +87,7 @@ public sealed class ClearTests
         Assert.Equal(goldN == 0 ? 0 : 1, game.CoinEvents.Count);
         if (goldN > 0) Assert.Equal(coins, game.CoinEvents[0].coins);
         Assert.Equal(before + (1 - cleared) / 81f, game.Board.CheckFillRate(), 4);
+        Assert.Equal(sounds, string.Join(" ", game.PlayedSounds()));
     }
 
     [Fact]
@@ -105,6 +106,23 @@ public sealed class ClearTests
         Assert.Equal(0, game.Board.squareRemoveNumber);
         Assert.Equal(0, game.Player.scoreLevel);
         Assert.Equal(ItemType.Normal, game.KindAt(0, 0));
+    }
+
+    [Theory]
+    [InlineData(BoardType._88)]
+    [InlineData(BoardType._99)]
+    [InlineData(BoardType._1010)]
+    public void A_full_bottom_row_clears_on_every_board_size(BoardType type)
+    {
+        var edge = (int)type;
+        using var game = new BoardGame(type);
+        game.Start([new string('o', edge - 1) + "."]);
+
+        game.Drop(0, edge - 1);
+
+        Assert.Equal(edge, game.Board.m_killBlocks.Count);
+        Assert.Equal(1, game.Player.scoreLevel);
+        Assert.Equal(0f, game.Board.CheckFillRate());
     }
 
     [Fact]

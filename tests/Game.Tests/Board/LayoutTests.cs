@@ -155,4 +155,22 @@ public sealed class LayoutTests
         Assert.True(game.Logged(LogLevel.Info, "102\n345\n"));
         Assert.Equal("Next", game.Logs[^1].text);
     }
+
+    [Fact]
+    public void The_board_picture_follows_the_skin_and_a_size_switch_keeps_the_grid()
+    {
+        using var game = new BoardGame();
+        var config = game.Board.currentBoardConfig!;
+
+        game.Board.ChangeSkin(1);
+        Assert.Same(config.ChessBoard2, game.Board.chessBoardSp!.Sprite);
+        game.Board.ChangeSkin(0);
+        Assert.Same(config.ChessBoard, game.Board.chessBoardSp.Sprite);
+
+        game.Board.SwitchBoard(BoardType._88);
+        Assert.Same(game.Board.boardConfig88, game.Board.currentBoardConfig);
+        Assert.Equal(8, game.Board.rowSize);
+        Assert.Equal(9, game.Board.GridRows);
+        Assert.False(game.Board.isMapValid(8, 0));
+    }
 }

@@ -151,4 +151,32 @@ public sealed class MagnetTests
         Assert.Equal(ItemType.Magnet, game.KindAt(4, 1));
         Assert.Empty(game.CoinEvents);
     }
+
+    [Fact]
+    public void The_link_effect_spans_the_cells_between_the_first_two_magnets_of_each_line()
+    {
+        using var game = new BoardGame();
+        var played = new List<Platform.Scene.Node>();
+        game.Host.Templates.Register(Fx.EffFlyMgr.MagnetEffPoolName, parent =>
+        {
+            var node = new Platform.Scene.Node("Magnet", parent);
+            played.Add(node);
+            return node;
+        });
+        game.Start(
+        [
+            ".........", ".........", ".........", ".........",
+            ".M....M..",
+            ".........", ".M.......", ".........", ".........",
+        ]);
+
+        game.Drop(0, 0);
+
+        // Row 4 from column 1 to 6, turned; column 1 from row 2 to row 4, upright.
+        Assert.Equal(6 + 3, played.Count);
+        Assert.Equal(6, played.Count(n => n.LocalRotation == -90f));
+        Assert.Contains(played, n => n.Position == game.Board.CellWorldPosition(2, 1));
+        game.Host.RunSeconds(2.1f);
+        Assert.All(played, n => Assert.True(n.IsDestroyed));
+    }
 }

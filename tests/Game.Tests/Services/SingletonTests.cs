@@ -49,9 +49,12 @@ public sealed class SingletonTests : IDisposable
     [Fact]
     public void Component_singleton_finds_the_scene_instance_or_makes_its_own_node()
     {
+        Assert.False(Probe.HasInstance);
+        Assert.Null(_host.Scene.Find("[Probe]"));
         var placed = new Node("Managers");
         placed.SetActive(false);
         var existing = placed.AddComponent<Probe>();
+        Assert.True(Probe.HasInstance);
         Assert.Same(existing, Probe.Instance);
         Probe.Instance.Init();
         Probe.Instance.Init();

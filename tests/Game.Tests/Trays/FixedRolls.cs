@@ -7,8 +7,12 @@ internal sealed class FixedRolls : Random
 
     public FixedRolls(params int[] rolls) => _rolls = new Queue<int>(rolls);
 
+    /// <summary>Integer draws answered so far.</summary>
+    public int Draws { get; private set; }
+
     public override int Next(int minValue, int maxValue)
     {
+        Draws++;
         if (_rolls.Count == 0) return minValue;
         return Math.Clamp(_rolls.Dequeue(), minValue, Math.Max(minValue, maxValue - 1));
     }

@@ -55,7 +55,7 @@ public sealed class WeightedDrawTests : IDisposable
         var mgr = Catalogue();
         Rng.Use(new FixedRolls(roll));
 
-        Assert.Equal(expected, mgr.Ran(RefreshShpeN._1, k).levelID);
+        Assert.Equal(expected, mgr.Ran(RefreshShpeN._1, k)!.levelID);
         Assert.Equal(error, _logs.Exists(l => l.level == LogLevel.Error && l.text.StartsWith("没有随出来 ", StringComparison.Ordinal)));
     }
 
@@ -77,7 +77,7 @@ public sealed class WeightedDrawTests : IDisposable
         Assert.Equal(["3", "2"], mgr.allShapeRate[RefreshShpeN._15].Select(f => f.levelID));
         Assert.Equal(["2", "1"], mgr.allShapeRate[RefreshShpeN._SimpleShape].Select(f => f.levelID));
         Rng.Seed(7);
-        for (var i = 0; i < 2000; i++) Assert.NotEqual("1", mgr.Ran(RefreshShpeN._15, 1f).levelID);
+        for (var i = 0; i < 2000; i++) Assert.NotEqual("1", mgr.Ran(RefreshShpeN._15, 1f)!.levelID);
     }
 
     [Fact]
@@ -86,9 +86,9 @@ public sealed class WeightedDrawTests : IDisposable
         var mgr = Catalogue();
         Rng.Use(new FixedRolls(1, 0));
 
-        Assert.Equal("1", mgr.RanSimple().levelID);
-        Assert.Equal("2", mgr.RanSimple().levelID);
-        Assert.Equal("2", mgr.GetOneSimple().levelID);
+        Assert.Equal("1", mgr.RanSimple()!.levelID);
+        Assert.Equal("2", mgr.RanSimple()!.levelID);
+        Assert.Equal("2", mgr.GetOneSimple()!.levelID);
     }
 
     [Fact]
@@ -108,7 +108,7 @@ public sealed class WeightedDrawTests : IDisposable
         var mgr = ShapeCatalogue.Build([ShapeCatalogue.File("1", ["#"], n1: 10000)], simpleStep: "1", simpleList: "1");
         Rng.Seed(3);
 
-        Assert.Equal("1", mgr.Ran(RefreshShpeN._30, 1f).levelID);
+        Assert.Equal("1", mgr.Ran(RefreshShpeN._30, 1f)!.levelID);
     }
 
     [Theory]

@@ -15,12 +15,12 @@ public static class AppIcon
         var p = candy.Palette;
         (float X, float Y, Action<Canvas> Draw)[] blocks =
         {
-            (36, 36, cc => candy.Block(cc, p.Orange)),
-            (36, 104, cc => candy.Block(cc, p.Green)),
-            (36, 172, cc => candy.Block(cc, p.Purple)),
-            (104, 172, cc => candy.Block(cc, p.Red)),
-            (172, 172, cc => candy.Star(cc)),
-            (104, 104, cc => candy.Block(cc, p.Normal)),
+            (28, 28, cc => candy.Block(cc, p.Orange)),
+            (28, 96, cc => candy.Block(cc, p.Green)),
+            (28, 164, cc => candy.Block(cc, p.Purple)),
+            (96, 164, cc => candy.Block(cc, p.Red)),
+            (164, 164, cc => candy.Star(cc)),
+            (96, 96, cc => candy.Block(cc, p.Normal)),
         };
         foreach (var (x, y, draw) in blocks)
             c.With(new System.Numerics.Vector2(x, y), 0.66f, () => draw(c));

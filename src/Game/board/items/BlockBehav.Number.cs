@@ -1,5 +1,5 @@
 using System.Globalization;
-using Vornelle.Platform.UI;
+using Vornelle.Platform.Rendering;
 
 namespace Vornelle.Game.Boards;
 
@@ -7,13 +7,13 @@ namespace Vornelle.Game.Boards;
 public sealed partial class BlockBehav
 {
     /// <summary>The countdown label; blocks without one only remember the number.</summary>
-    public Text? numberText;
+    public TextMesh? numberText;
 
     public void SetNumber(int number)
     {
         boomNumber = number;
         if (numberText is null) return;
-        numberText.Value = number.ToString(CultureInfo.InvariantCulture);
+        numberText.Text = number.ToString(CultureInfo.InvariantCulture);
         numberText.Node.SetActive(true);
     }
 }

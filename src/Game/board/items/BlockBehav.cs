@@ -59,9 +59,11 @@ public sealed partial class BlockBehav : Component
         if (sp is { } r) r.Color = new Color(0f, 0f, 0f, 1f);
     }
 
+    /// <summary>The countdown keeps the block's order so it stays right above its own sprite.</summary>
     public void SetLayer(int layer)
     {
         if (sp is { } r) r.SortingOrder = layer;
+        if (numberText is { } t) t.SortingOrder = layer;
     }
 
     public void ShowPreview(bool enable)

@@ -12,6 +12,7 @@ public sealed class ItemConfig
 {
     public const string Skin0Folder = "Sprites/Skin0/";
     public const string Skin1Folder = "Sprites/Skin1/";
+    public const string HammerSprite = "Sprites/UI/Hammer";
 
     public List<Sprite> m_ItemSprite = new();
     public List<Sprite> m_ItemSprite2 = new();
@@ -25,8 +26,8 @@ public sealed class ItemConfig
     {
         var config = new ItemConfig
         {
-            Hammer = assets.LoadSprite(Skin0Folder + "Hammer"),
-            Hammer2 = assets.LoadSprite(Skin1Folder + "Hammer"),
+            Hammer = assets.LoadSprite(HammerSprite),
+            Hammer2 = assets.LoadSprite(HammerSprite),
         };
         foreach (var kind in Enum.GetValues<ItemType>())
         {

@@ -1,0 +1,46 @@
+using System.Numerics;
+
+namespace Vornelle.Game.Boards;
+
+/// <summary>The props: the hammer breaking a 3x3 area and the regenerated tray.</summary>
+public sealed partial class Board
+{
+    /// <summary>Drawn above placed blocks and tray pieces while the hammer hovers.</summary>
+    public const int HammerPreviewOrder = 4;
+
+    /// <summary>Breaks the 3x3 area under a scene position; false after the level ended or off the board.</summary>
+    public bool HammerBlocks(Vector3 worldPos)
+    {
+        if (gameFinished) return false;
+        var (row, col) = locatePosition(new Vector2(worldPos.X, worldPos.Y));
+        if (!BoomBlocks(row, col, true)) return false;
+        PreCheckShapeMatch();
+        return true;
+    }
+
+    /// <summary>Shows the 3x3 area the hammer would break, above everything on the board.</summary>
+    public void TryShowHammerBlocks(Vector3 worldPos)
+    {
+        var (row, col) = locatePosition(new Vector2(worldPos.X, worldPos.Y));
+        if (!isMapValid(row, col)) return;
+        for (var r = row - 1; r <= row + 1; r++)
+        {
+            for (var c = col - 1; c <= col + 1; c++)
+            {
+                if (!isMapValid(r, c) || mapDatas[r, c].m_blockBehav is not { } cell) continue;
+                cell.ShowPreview(true);
+                cell.SetLayer(HammerPreviewOrder);
+            }
+        }
+    }
+
+    /// <summary>Replaces the tray with a relief tray; the prop does not count a round.</summary>
+    public void ReGenereShape(bool useProp)
+    {
+        if (gameFinished) return;
+        foreach (var s in m_freeShapes) s.Node.Destroy();
+        currentBlockNum = totalBlockNum;
+        GenerateShape(relieve: true, useProp, firstRound: false);
+        PreCheckShapeMatch();
+    }
+}

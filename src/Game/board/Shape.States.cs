@@ -1,0 +1,65 @@
+using System.Numerics;
+using Vornelle.Platform.Tweening;
+
+namespace Vornelle.Game.Boards;
+
+/// <summary>The piece's set-up and its three scale states: free in the tray, moving with the pointer, locked on the board.</summary>
+public sealed partial class Shape
+{
+    /// <summary>Seconds of the blocks' grow into the move state.</summary>
+    public const float MoveScaleSeconds = 0.3f;
+
+    public void Init(int _col, int _row, int[,] _datas, Vector3 _originalPos, float _downscale, float _boardscale, Vector2 _middleOffset)
+    {
+        totalCol = _col;
+        totalRow = _row;
+        datas = _datas;
+        originalPos = _originalPos;
+        downScale = _downscale;
+        boardScale = _boardscale;
+        middleOffset = _middleOffset;
+    }
+
+    /// <summary>Resting in the tray: the node scaled down, the blocks at board scale.</summary>
+    public void MakeFreeStateScale()
+    {
+        Node.LocalScale = new Vector3(downScale, downScale, downScale);
+        MakeBlockScale(boardScale);
+    }
+
+    /// <summary>Picked up: the node at full size, the blocks growing to a little under board scale.</summary>
+    public void MakeMoveStateScale()
+    {
+        Node.LocalScale = Vector3.One;
+        MakeBlockScale(boardScale * moveScale, Ease.OutBack, MoveScaleSeconds);
+    }
+
+    /// <summary>Placed: the node at full size, the blocks at board scale at once.</summary>
+    public void MakeLockStateScale()
+    {
+        Node.LocalScale = Vector3.One;
+        MakeBlockScale(boardScale);
+    }
+
+    public void MakeBlockScale(float scale)
+    {
+        foreach (var b in m_blocks)
+        {
+            if (!b.HasVisual) continue;
+            var node = b.m_blockBehav!.Node;
+            node.KillTweens();
+            node.LocalScale = new Vector3(scale, scale, scale);
+        }
+    }
+
+    public void MakeBlockScale(float scale, Ease easeType, float time)
+    {
+        foreach (var b in m_blocks)
+        {
+            if (!b.HasVisual) continue;
+            var node = b.m_blockBehav!.Node;
+            node.KillTweens();
+            node.TweenScale(scale, time).SetEase(easeType);
+        }
+    }
+}

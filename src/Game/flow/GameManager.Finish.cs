@@ -1,0 +1,59 @@
+using System.Globalization;
+using Vornelle.Game.Boards;
+using Vornelle.Game.Players;
+using Vornelle.Game.Services;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Timing;
+
+namespace Vornelle.Game.Flow;
+
+public sealed partial class GameManager
+{
+    /// <summary>Game seconds between the end of a level and its pop-up.</summary>
+    public const float FinishPopUpDelay = 1.5f;
+
+    /// <summary>
+    /// Opens the end-of-level pop-up with its success tip; the tips' manager installs itself here. Without
+    /// it the pop-up window is shown as it is.
+    /// </summary>
+    public static Action? OpenSuccessTip { get; set; }
+
+    /// <summary>The end sequence last started; complete once its pop-up is open.</summary>
+    public Task? FinishSequence { get; private set; }
+
+    /// <summary>
+    /// Ends the level: statistics, the board stops taking input, and 1.5 s of game time later the end
+    /// pop-up. The call returns at the wait; <see cref="FinishSequence"/> completes when the pop-up is open.
+    /// </summary>
+    public void OnGameFinish(bool success) => FinishSequence = Finish(success);
+
+    private async Task Finish(bool success)
+    {
+        try
+        {
+            var player = PlayerDataMgr.Instance.UserData;
+            player.m_levelFile = null;
+            isRunningLevel = false;
+            var played = GameTime - BeginLevelTick;
+            if (played > 0) OneLevelUseTime = (int)played;
+            Analytics?.StageFinish(player.levelID.ToString(CultureInfo.InvariantCulture), OneLevelUseTime, success,
+                OneLevelGetCoin, OneLevelUseCoin, player.coin);
+            ResetOneLevelRecord();
+            Board.instance?.OnGameFinished();
+            if (success && player.passLevel < player.levelID) player.passLevel = player.levelID;
+
+            await Wait.Seconds(FinishPopUpDelay);
+
+            GameWindows.Hide(GameWindows.Panel_Setting);
+            if (!success) player.scoreLevel = 0;
+            if (OpenSuccessTip is { } open) open();
+            else GameWindows.Show(GameWindows.Panel_GameOverPopUp);
+            SoundManager.Instance.PlaySound2D("GameOver", 1f);
+        }
+        catch (Exception e)
+        {
+            // Nothing awaits this task: an error must not vanish with it.
+            Log.Error($"GameManager.OnGameFinish: {e}");
+        }
+    }
+}

@@ -1,0 +1,44 @@
+using System.Globalization;
+using Vornelle.Game.Boards;
+using Vornelle.Game.Players;
+using Vornelle.Platform.Logging;
+
+namespace Vornelle.Game.Flow;
+
+public sealed partial class GameManager
+{
+    /// <summary>Starts a level; the level clock is not restarted (it runs from the last reset).</summary>
+    public void StartLevel(int levelID)
+    {
+        isRunningLevel = true;
+        var board = RequireBoard();
+        if (board is null) return;
+        board.Node.SetActive(true);
+        board.StartLevel(levelID);
+        GameWindows.Show(GameWindows.Panel_Game);
+    }
+
+    public void RestartGame()
+    {
+        isRunningLevel = true;
+        var player = PlayerDataMgr.Instance.UserData;
+        player.m_levelFile = null;
+        RequireBoard()?.ReStart();
+        BeginLevelTick = GameTime;
+        Analytics?.RePlayClick(player.levelID.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public void BackHome()
+    {
+        GameWindows.Show(GameWindows.Panel_Start);
+        GameWindows.Hide(GameWindows.Panel_Game);
+        SaveCurrentBoardRecord();
+    }
+
+    private static Board? RequireBoard()
+    {
+        var board = Board.instance;
+        if (board is null) Log.Error("GameManager: there is no board");
+        return board;
+    }
+}

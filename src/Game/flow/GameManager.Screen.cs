@@ -1,0 +1,76 @@
+using System.Numerics;
+using Vornelle.Game.Boards;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Rendering;
+
+namespace Vornelle.Game.Flow;
+
+public sealed partial class GameManager
+{
+    public const string EffCameraName = "EffCamera";
+    public const string BackgroundName = "bg";
+
+    /// <summary>The design view the background picture is drawn for, in scene units.</summary>
+    public static readonly Vector2 BackgroundSize = new(10.8f, 19.2f);
+
+    private Camera? _fittedCamera;
+    private float _authoredHalfHeight;
+
+    /// <summary>
+    /// Fits the main camera so at least <see cref="DesignedWidth"/> is visible, then scales the background
+    /// to the view. Every fit starts from the camera's authored half-height, so a window made narrow and
+    /// then wide again gets the authored view back.
+    /// </summary>
+    public void ScreenAdapter()
+    {
+        var main = Camera.Main;
+        if (main is null)
+        {
+            Log.Error("GameManager.ScreenAdapter: there is no main camera to fit");
+            return;
+        }
+        if (_fittedCamera != main)
+        {
+            _fittedCamera = main;
+            _authoredHalfHeight = main.OrthographicSize;
+        }
+        var screen = GameHost.Current.Screen;
+        var aspect = (float)screen.Width / screen.Height;
+        main.OrthographicSize = _authoredHalfHeight;
+        finalCameraWidth = 2f * main.OrthographicSize * aspect;
+        if (DesignedWidth > finalCameraWidth)
+        {
+            finalCameraWidth = DesignedWidth;
+            main.OrthographicSize = DesignedWidth / (aspect * 2f);
+            effCamera = main.Node.Find(EffCameraName)?.GetComponent<Camera>();
+            if (effCamera is not null) effCamera.OrthographicSize = main.OrthographicSize;
+        }
+        else if (effCamera is not null)
+        {
+            effCamera.OrthographicSize = main.OrthographicSize;
+        }
+        finalCameraHeight = 2f * main.OrthographicSize;
+        AdapterBG();
+    }
+
+    public void AdapterBG()
+    {
+        bg = Camera.Main?.Node.Find(BackgroundName);
+        if (bg is null)
+        {
+            Log.Error("GameManager.AdapterBG: the main camera has no \"bg\" child");
+            return;
+        }
+        bg.LocalScale = new Vector3(finalCameraWidth / BackgroundSize.X, finalCameraHeight / BackgroundSize.Y, 1f);
+    }
+
+    /// <summary>The camera's background picture shows only with the second skin; the board takes its picture.</summary>
+    public void ChangeSkin(int skinID)
+    {
+        bg?.SetActive(skinID == 1);
+        Board.instance?.ChangeSkin(skinID);
+    }
+
+    private void OnScreenResized() => ScreenAdapter();
+}

@@ -1,0 +1,173 @@
+using Vornelle.Game.Boards;
+using Vornelle.Game.Flow;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.Tests.Flow;
+
+public sealed class SkinTests : IDisposable
+{
+    private readonly FlowGame _game = new();
+    private readonly Sprite _first = new("First", "first.png", 100, 100);
+    private readonly Sprite _second = new("Second", "second.png", 60, 40);
+
+    public SkinTests()
+    {
+        SkinMgr.ResetInstance();
+        SkinMgr.Instance.Init();
+        _game.Game.Start([".........", "oo.s....."]);
+    }
+
+    public void Dispose()
+    {
+        SkinMgr.ResetInstance();
+        _game.Dispose();
+    }
+
+    private SkinImgItem ImageItem(params Sprite?[] skins)
+    {
+        var node = new Node("Img");
+        node.SetActive(false);
+        var image = node.AddComponent<Image>();
+        var item = node.AddComponent<SkinImgItem>();
+        item.m_target = image;
+        item.m_skins.AddRange(skins);
+        return item;
+    }
+
+    private static void Wake(Component c) => c.Node.SetActive(true);
+
+    [Fact]
+    public void An_empty_entry_makes_the_image_transparent_and_a_sprite_makes_it_opaque_white()
+    {
+        var shown = ImageItem(_first, _second);
+        var hidden = ImageItem(_first, null);
+        Wake(shown);
+        Wake(hidden);
+
+        SkinMgr.Instance.ChangeSkin(1);
+
+        Assert.Same(_second, shown.m_target!.Sprite);
+        Assert.Equal(new Color(1, 1, 1, 1), shown.m_target.Color);
+        Assert.Null(hidden.m_target!.Sprite);
+        Assert.Equal(new Color(0, 0, 0, 0), hidden.m_target.Color);
+    }
+
+    [Fact]
+    public void An_item_made_to_change_at_once_shows_the_saved_skin_and_may_take_the_sprite_size()
+    {
+        _game.Player.skinID = 1;
+        var item = ImageItem(_first, _second);
+        item.CallChangeSkinImmediately = true;
+        item.SetNativeSize = true;
+
+        Wake(item);
+
+        Assert.Same(_second, item.m_target!.Sprite);
+        Assert.NotNull(item.m_rectTrans);
+        Assert.Equal(new System.Numerics.Vector2(60, 40), item.m_rectTrans!.Size);
+    }
+
+    [Fact]
+    public void A_skin_beyond_an_items_list_leaves_it_while_the_others_change()
+    {
+        var shortList = ImageItem(_first);
+        shortList.m_target!.Sprite = _first;
+        var node = new Node("Sprite");
+        var sprite = node.AddComponent<SpriteRenderer>();
+        node.SetActive(false);
+        var spriteItem = node.AddComponent<SkinSpriteItem>();
+        spriteItem.m_target = sprite;
+        spriteItem.m_skins.AddRange([_first, _second]);
+        var textNode = new Node("Text");
+        textNode.SetActive(false);
+        var textItem = textNode.AddComponent<SkinTextItem>();
+        textItem.m_target = textNode.AddComponent<Text>();
+        textItem.m_skins.AddRange([Color.White, Color.Yellow]);
+        Wake(shortList);
+        Wake(spriteItem);
+        Wake(textItem);
+
+        SkinMgr.Instance.ChangeSkin(1);
+
+        Assert.Same(_first, shortList.m_target.Sprite);
+        Assert.Same(_second, sprite.Sprite);
+        Assert.Equal(Color.Yellow, textItem.m_target.Color);
+    }
+
+    [Fact]
+    public void Items_register_once_and_leave_when_destroyed()
+    {
+        var item = ImageItem(_first, _second);
+        Wake(item);
+        GameResponse.OnSkinItemInit.Raise(item);
+        Assert.Single(SkinMgr.Instance.m_runSkinItems);
+
+        item.Node.Destroy();
+        _game.Host.RunFrames(1);
+        SkinMgr.Instance.ChangeSkin(1);
+
+        Assert.Empty(SkinMgr.Instance.m_runSkinItems);
+        Assert.Null(item.m_target!.Sprite);
+    }
+
+    [Fact]
+    public void An_item_destroyed_without_notice_is_dropped_with_an_error()
+    {
+        var item = ImageItem(_first, _second);
+        Wake(item);
+        SkinMgr.Instance.m_runSkinItems.Add(null);
+        Log.ClearRecent();
+
+        SkinMgr.Instance.ChangeSkin(0);
+
+        Assert.Equal([item], SkinMgr.Instance.m_runSkinItems);
+        Assert.Contains(Log.Lines, l => l.Contains("非法的SkinItme清除i"));
+    }
+
+    [Fact]
+    public void Block_items_follow_the_skin_through_the_item_configuration()
+    {
+        var block = _game.Board.mapDatas[0, 0].targetBlock!;
+        var behav = block.m_blockBehav!;
+        var item = behav.Node.GetComponent<SkinBlockItem>() ?? AddBlockItem(behav);
+        var config = _game.Board.itemConfig;
+
+        _game.Player.skinID = 1;
+        SkinMgr.Instance.ChangeSkin(1);
+        Assert.Same(config.m_ItemSpriteDict2[ItemType.Normal], item.m_target!.Sprite);
+        Assert.True(_game.Background.ActiveSelf);
+
+        _game.Player.skinID = 0;
+        SkinMgr.Instance.ChangeSkin(0);
+        Assert.Same(config.m_ItemSpriteDict[ItemType.Normal], item.m_target.Sprite);
+        Assert.False(_game.Background.ActiveSelf);
+    }
+
+    private static SkinBlockItem AddBlockItem(BlockBehav behav)
+    {
+        behav.Node.SetActive(false);
+        var item = behav.Node.AddComponent<SkinBlockItem>();
+        item.m_target = behav.sp;
+        behav.Node.SetActive(true);
+        return item;
+    }
+
+    [Fact]
+    public void A_block_item_without_its_block_view_says_so_and_does_nothing()
+    {
+        Log.ClearRecent();
+        var node = new Node("Loose");
+        var item = node.AddComponent<SkinBlockItem>();
+        item.m_target = node.AddComponent<SpriteRenderer>();
+
+        SkinMgr.Instance.ChangeSkin(1);
+
+        Assert.Contains(Log.Lines, l => l.Contains("m_behav is null!"));
+        Assert.Contains(item, SkinMgr.Instance.m_runSkinItems);
+        Assert.Null(item.m_target.Sprite);
+    }
+}

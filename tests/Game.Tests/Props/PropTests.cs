@@ -1,0 +1,170 @@
+using System.Numerics;
+using Vornelle.Game.Boards;
+using Vornelle.Game.Levels;
+using Vornelle.Game.Tests.Pieces;
+using Vornelle.Platform.Logging;
+
+namespace Vornelle.Game.Tests.Props;
+
+public sealed class PropTests
+{
+    private static readonly string[] CornerBlocks =
+    [
+        ".........", ".........", ".........", ".........", ".........", ".........",
+        "ooo......",
+        "ooo......",
+        "ooo......",
+    ];
+
+    private static readonly string[] StarUnderTwoIce =
+    [
+        ".........", ".........", ".........", ".........", ".........", ".........", ".........",
+        ".........",
+        "....S....",
+    ];
+
+    private static readonly string[] NearlyFull =
+    [
+        "o.ooooooo", "ooooooooo", "oooo.oooo", "ooooooooo", "ooooooooo",
+        "ooooooooo", "ooooooo.o", "ooooooooo", "oooo.oooo",
+    ];
+
+    [Fact]
+    public void A_hammer_on_the_corner_breaks_the_four_cells_of_its_area_that_lie_on_the_board()
+    {
+        using var game = new PieceGame();
+        game.Start(CornerBlocks);
+
+        Assert.True(game.Board.HammerBlocks(game.Board.CellWorldPosition(0, 0)));
+
+        foreach (var (r, c) in new[] { (0, 0), (0, 1), (1, 0), (1, 1) }) Assert.False(game.Board.mapDatas[r, c].isFill);
+        foreach (var (r, c) in new[] { (2, 0), (2, 1), (2, 2), (0, 2), (1, 2) }) Assert.True(game.Board.mapDatas[r, c].isFill);
+        // A hammer blow is no clear: no coins, no score.
+        Assert.Empty(game.Game.CoinEvents);
+        Assert.Equal(0, game.Game.Player.scoreLevel);
+    }
+
+    [Fact]
+    public void A_hammer_on_StarIce2_removes_it_at_once_and_counts_one_ice_and_one_star()
+    {
+        using var game = new PieceGame(targets: "4,10,3,8");
+        game.Start(StarUnderTwoIce);
+
+        Assert.True(game.Board.HammerBlocks(game.Board.CellWorldPosition(0, 4)));
+
+        Assert.False(game.Board.mapDatas[0, 4].isFill);
+        Assert.Null(game.Board.mapDatas[0, 4].targetBlock);
+        Assert.Equal(9, game.Game.Rules.CurrentFixedTarget[ItemType.Star]);
+        Assert.Equal(7, game.Game.Rules.CurrentFixedTarget[ItemType.NormalIce2]);
+    }
+
+    [Fact]
+    public void A_hammer_off_the_board_or_after_the_end_breaks_nothing_and_reports_false()
+    {
+        using var game = new PieceGame();
+        game.Start(CornerBlocks);
+        var logs = game.Game.Logs;
+
+        Assert.False(game.Board.HammerBlocks(game.Board.CellWorldPosition(0, 0) - new Vector3(2.2f, 0, 0)));
+        Assert.Contains((LogLevel.Info, "0,-2位置不满足"), logs);
+
+        game.Board.OnGameFinished();
+        Assert.False(game.Board.HammerBlocks(game.Board.CellWorldPosition(1, 1)));
+        Assert.True(game.Board.mapDatas[1, 1].isFill);
+    }
+
+    [Fact]
+    public void The_hammer_preview_raises_its_area_above_everything_and_the_reset_puts_it_back()
+    {
+        using var game = new PieceGame();
+        game.Start(CornerBlocks);
+
+        game.Board.TryShowHammerBlocks(game.Board.CellWorldPosition(4, 8));
+
+        for (var r = 0; r < 9; r++)
+        {
+            for (var c = 0; c < 9; c++)
+            {
+                var sp = game.Board.mapDatas[r, c].m_blockBehav!.sp!;
+                var inArea = r is >= 3 and <= 5 && c >= 7;
+                Assert.Equal(inArea, sp.Enabled);
+                if (inArea) Assert.Equal(Boards.Board.HammerPreviewOrder, sp.SortingOrder);
+                else Assert.NotEqual(Boards.Board.HammerPreviewOrder, sp.SortingOrder);
+            }
+        }
+
+        game.Board.ResetPreview();
+        Assert.All(game.Board.mapDatas.Cast<Block>(), cell => Assert.False(cell.m_blockBehav!.sp!.Enabled));
+        Assert.All(game.Board.mapDatas.Cast<Block>(), cell => Assert.Equal(0, cell.m_blockBehav!.sp!.SortingOrder));
+    }
+
+    [Fact]
+    public void A_continue_keeps_every_block_and_gives_a_relief_tray_that_fits_with_a_new_round()
+    {
+        using var game = new PieceGame(simpleStep: "2,1");
+        game.Start(NearlyFull);
+        game.Board.OnGameFinished();
+        var old = game.Board.m_freeShapes.ToList();
+        var round = game.Game.Rules.CurrentRound;
+        var fill = game.Board.CheckFillRate();
+
+        game.Board.ContinueLevel();
+        game.Pointer.Idle(1);
+
+        Assert.False(game.Board.gameFinished);
+        Assert.Equal(fill, game.Board.CheckFillRate());
+        Assert.All(old, s => Assert.True(s.Node.IsDestroyed));
+        Assert.Equal(3, game.Board.m_freeShapes.Count);
+        Assert.All(game.Board.m_freeShapes, s => Assert.Contains(s.m_shapeFile!.levelID, new[] { "1", "2" }));
+        Assert.True(game.Board.PreCheckShapeMatch());
+        Assert.Equal(round + 1, game.Game.Rules.CurrentRound);
+        Assert.Equal(3, game.Board.currentBlockNum);
+    }
+
+    [Fact]
+    public void The_regenerate_prop_gives_a_relief_tray_without_a_round_and_does_nothing_after_the_end()
+    {
+        using var game = new PieceGame(simpleStep: "1");
+        game.Start(CornerBlocks);
+        var round = game.Game.Rules.CurrentRound;
+
+        game.Board.ReGenereShape(true);
+        Assert.Equal(round, game.Game.Rules.CurrentRound);
+        Assert.All(game.Board.m_freeShapes, s => Assert.Equal("1", s.m_shapeFile!.levelID));
+
+        var tray = game.Board.m_freeShapes.ToList();
+        game.Board.OnGameFinished();
+        game.Board.ReGenereShape(true);
+        Assert.Equal(tray, game.Board.m_freeShapes);
+    }
+
+    [Fact]
+    public void Next_level_after_the_last_one_goes_home_and_wraps_to_level_1()
+    {
+        using var game = new PieceGame();
+        game.Start(CornerBlocks);
+        var levels = game.Game.Rules.TotalLevelCount;
+        game.Board.currentLevelID = levels;
+
+        game.Board.NextLevel();
+
+        Assert.Equal(1, game.Board.currentLevelID);
+        Assert.Contains((LogLevel.Info, "关卡到底了"), game.Game.Logs);
+    }
+
+    [Fact]
+    public void Next_level_lays_out_the_following_level()
+    {
+        using var game = new PieceGame();
+        // Four level rows: level 4 exists.
+        game.Game.Rules.LoadLevelData([.. Enumerable.Range(1, 4).Select(id => Board.BoardGame.Row(id, Board.BoardGame.DefaultTargets))]);
+        game.Start(CornerBlocks);
+        MapFileMgr<LevelFile>.allLevelFile["4"] = Board.BoardGame.LevelFromPicture("4", [".........", "........o"]);
+
+        game.Board.NextLevel();
+
+        Assert.Equal(4, game.Board.currentLevelID);
+        Assert.False(game.Board.mapDatas[0, 0].isFill);
+        Assert.True(game.Board.mapDatas[0, 8].isFill);
+    }
+}
