@@ -7,7 +7,7 @@ using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Rendering.Particles;
 using Vornelle.Platform.Scene;
 
-namespace Vornelle.Game.Tests.Fx;
+namespace Vornelle.Game.Tests.FlyingEffects;
 
 public sealed class EffFlyMgrTests : IDisposable
 {
