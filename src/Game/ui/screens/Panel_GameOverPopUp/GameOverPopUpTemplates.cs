@@ -15,7 +15,12 @@ public static class GameOverPopUpTemplates
 {
     private static readonly Vector2 CardSize = new(880, 940);
 
-    public static void Register(GameHost host) => host.Templates.Register(Panel_GameOverPopUp.Path, Build);
+    /// <summary>Registers the template, and has the game manager open this pop-up at the end of a level.</summary>
+    public static void Register(GameHost host)
+    {
+        host.Templates.Register(Panel_GameOverPopUp.Path, Build);
+        GameOverTipMgr.Install();
+    }
 
     private static Node Build(Node? parent)
     {
