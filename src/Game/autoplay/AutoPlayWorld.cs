@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Services;
@@ -12,8 +13,8 @@ public static class AutoPlayWorld
     public const int DesignWidth = 1080;
     public const int DesignHeight = 1920;
 
-    /// <summary>Frames the start-up may take.</summary>
-    public const int MaxStartFrames = 10_000;
+    /// <summary>Wall-clock time the start-up may take: its files load in the background while frames run.</summary>
+    public static readonly TimeSpan MaxStartTime = TimeSpan.FromSeconds(60);
 
     /// <summary>Runs the start scene until its start-up ends; the board it built, or null with the reason.</summary>
     public static Board? Build(GameHost host, out string? problem)
@@ -22,7 +23,13 @@ public static class AutoPlayWorld
         host.Screen.SetSize(DesignWidth, DesignHeight);
         host.MakeCurrent();
         var start = GameScene.Build(host);
-        for (var i = 0; i < MaxStartFrames && start.Sequence is not { IsCompleted: true }; i++) host.RunFrame(HeadlessRunner.FixedDelta);
+        var clock = Stopwatch.StartNew();
+        while (start.Sequence is not { IsCompleted: true } && clock.Elapsed < MaxStartTime)
+        {
+            host.RunFrame(HeadlessRunner.FixedDelta);
+            // Frames are quick; the loads they wait for are not, so give them the processor.
+            if (start.Sequence is not { IsCompleted: true }) Thread.Sleep(1);
+        }
 
         if (start.BoardNode?.GetComponent<Board>() is not { } board)
         {
