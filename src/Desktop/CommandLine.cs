@@ -35,6 +35,7 @@ public static class CommandLine
                     "--size" => WithSize(options, Value()),
                     "--fps" => options with { TargetFps = Count(arg, Value(), min: 0) },
                     "--stats" => options with { Stats = true },
+                    "--autoplay" => options with { AutoPlay = Count(arg, Value(), min: 1) },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new ArgumentException($"unknown option '{arg}'"),
                 };

@@ -34,6 +34,9 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Play this many whole games headless and print their summary.</summary>
+    public int? AutoPlay { get; init; }
+
     public const string Usage = """
         Usage: Vornelle [options]
           --headless              run without a window (with --frames N it runs N frames as fast as it can)
@@ -46,6 +49,7 @@ public sealed record DesktopOptions
           --data-dir DIR          folder for saves and logs (default: $XDG_DATA_HOME/vornelle)
           --fps N                 frame rate cap, 0 for none (default 60)
           --stats                 print frame-time figures at exit
+          --autoplay N            play N whole games without a window, print a JSON summary (with --seed)
           --help                  show this text
         """;
 }

@@ -1,3 +1,4 @@
+using Vornelle.Game.AutoPlay;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Raylib;
@@ -52,6 +53,7 @@ public static class Program
     {
         using var signals = new QuitSignals();
         using var host = new GameHost();
+        if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out);
         host.Preferences = new PreferencesStore(Path.Combine(host.Launch.DataDirectory, PreferencesStore.FileName));
         IFrontend frontend;
         if (options.Headless)

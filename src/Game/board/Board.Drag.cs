@@ -1,8 +1,9 @@
 using System.Numerics;
+using Vornelle.Game.Flow;
+using Vornelle.Game.UI;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Physics2D;
 using Vornelle.Platform.Rendering;
-using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.Boards;
 
@@ -15,11 +16,13 @@ public sealed partial class Board
     protected override void Update()
     {
         var input = GameHost.Current.Input;
-        if (IsTouchUI(input.PointerDown) || gameFinished) return;
+        if (UITools.IsTouchUI() || gameFinished) return;
         var pos = input.PointerPosition;
 
         if (input.PointerDown && PickShape(pos) is { } picked)
         {
+            // While the tutorial runs only the middle piece may be taken.
+            if (TutorialMgr.Instance.IsTutorialRunning() && picked.posIndex != 1) return;
             picked.OnDragBegin(pos);
             isDrag = true;
         }
@@ -30,9 +33,6 @@ public sealed partial class Board
             shape?.OnDragEnd(pos);
         }
     }
-
-    /// <summary>A press that begins over the user interface belongs to it, not to the board.</summary>
-    private static bool IsTouchUI(bool pressBegan) => pressBegan && EventSystem.Current.IsPointerOverGameObject();
 
     /// <summary>Casts the pointer into the scene; the piece whose collider it hits becomes <see cref="shape"/>.</summary>
     private Shape? PickShape(Vector2 screen)

@@ -1,6 +1,10 @@
+using Vornelle.Game.Flow;
+using Vornelle.Game.Levels;
+using Vornelle.Platform.Logging;
+
 namespace Vornelle.Game.Boards;
 
-/// <summary>Level changes driven from outside the drop.</summary>
+/// <summary>Level changes driven from outside the drop: continue, next level, and a start from the board itself.</summary>
 public sealed partial class Board
 {
     /// <summary>After a granted continue: same board, a relief tray, a new round.</summary>
@@ -8,5 +12,25 @@ public sealed partial class Board
     {
         gameFinished = false;
         ReGenereShape(false);
+    }
+
+    public void NextLevel()
+    {
+        currentLevelID++;
+        if (LevelMgr.Instance.TotalLevelCount >= currentLevelID)
+        {
+            ReStart();
+            return;
+        }
+        Log.Info("关卡到底了");
+        currentLevelID = 1;
+        GameManager.Instance.BackHome();
+    }
+
+    /// <summary>Starts from the board itself, then hands the level to the game manager.</summary>
+    public void StartLevel()
+    {
+        ReStart();
+        GameManager.Instance.StartLevel(Math.Min(currentLevelID, RuleLevelID));
     }
 }

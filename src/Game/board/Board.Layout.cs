@@ -52,6 +52,7 @@ public sealed partial class Board
         }
         LoadBoard(levelFile);
         GameResponse.OnInitItem.Raise();
+        TutorialMgr.Instance.BeforeCheckTutorial(currentLevelID);
     }
 
     private float ReadShapeK()

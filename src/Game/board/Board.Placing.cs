@@ -42,6 +42,8 @@ public sealed partial class Board
     {
         // A clear still waiting on its magnets belongs to the previous drop: it happens before this one's.
         FlushPendingClear();
+        var tutorial = TutorialMgr.Instance;
+        if (tutorial.IsShouldShowTutorial(currentLevelID)) tutorial.FinishTutorial(currentLevelID);
         Observe(CheckKill());
         if (gameFinished) return;
         var rules = LevelMgr.Instance;

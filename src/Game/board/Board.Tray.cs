@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
@@ -11,17 +12,20 @@ namespace Vornelle.Game.Boards;
 /// </summary>
 public sealed partial class Board
 {
-    /// <summary>Random relief trays tried before the forced one.</summary>
-    public const int ReliefAttempts = 5;
-
     /// <summary>Draws for the third slot of a normal tray while it would make three identical layouts.</summary>
     public const int ThirdSlotDraws = 5;
 
     partial void FillTray(bool relieve, bool firstRound)
     {
-        isTutorial = false;
+        var tutorial = TutorialMgr.Instance;
+        isTutorial = tutorial.IsShouldShowTutorial(currentLevelID);
+        var guide = isTutorial ? tutorial.GetItemTypeByLevel(currentLevelID) : null;
 
+        // Only the level's first tray is the tutorial's: giving every later tray the guide's item and a
+        // pending tutorial would leave the player nothing but the middle piece for the rest of the game.
+        var tutorialTray = !debug && firstRound ? guide : null;
         if (debug) GenerateShapeForDebug();
+        else if (tutorialTray is not null) GenerateShapeForTutorial(tutorialTray);
         else if (relieve) GenerateShapeForRelieve();
         else GenerateShapeFile();
 
@@ -34,18 +38,33 @@ public sealed partial class Board
         }
         if (debug) debugShapeIDs.RemoveRange(0, Math.Min(3, debugShapeIDs.Count));
 
-        PutTrayItem();
+        PutTrayItem(tutorialTray);
     }
 
-    /// <summary>The special item the level rules drop into the tray on their rounds.</summary>
-    private void PutTrayItem()
+    /// <summary>The special item of the tray: the tutorial's, or one drawn by the level rules on their rounds.</summary>
+    private void PutTrayItem(GuideRuntimeData? guide)
     {
-        if (!LevelMgr.Instance.CheckMatchRoundForRefreshItem() || m_freeShapes.Count == 0) return;
-        var piece = m_freeShapes[Rng.Range(0, Math.Min(3, m_freeShapes.Count))];
-        var keys = piece.m_blockDict.Keys.ToList();
-        var key = keys.Count > 0 ? keys[Rng.Range(0, keys.Count)] : (-1, -1);
-        var kind = LevelMgr.Instance.RefreshItem();
-        var block = piece.GetBlock(key);
+        ItemType kind;
+        Block? block = null;
+        if (guide is not null)
+        {
+            kind = guide.m_itemType;
+            if (kind != ItemType.Empty && guide.m_itemType2ShapePos >= 0 && guide.m_itemType2ShapePos < m_freeShapes.Count)
+            {
+                block = m_freeShapes[guide.m_itemType2ShapePos].GetBlock(guide.m_itemTypePos);
+            }
+            LevelMgr.Instance.CalculateRefreshItemRoundInfo();
+            TutorialMgr.Instance.DelayShowTutorial(currentLevelID);
+        }
+        else
+        {
+            if (!LevelMgr.Instance.CheckMatchRoundForRefreshItem() || m_freeShapes.Count == 0) return;
+            var piece = m_freeShapes[Rng.Range(0, Math.Min(3, m_freeShapes.Count))];
+            var keys = piece.m_blockDict.Keys.ToList();
+            var key = keys.Count > 0 ? keys[Rng.Range(0, keys.Count)] : (-1, -1);
+            kind = LevelMgr.Instance.RefreshItem();
+            block = piece.GetBlock(key);
+        }
 
         if (kind == ItemType.Empty) return;
         if (block is null)
@@ -79,61 +98,13 @@ public sealed partial class Board
         m_readyFreeShapes.Add(third);
     }
 
-    /// <summary>A relief tray: random simple shapes until one of them fits, at most five times, then the forced set.</summary>
-    public void GenerateShapeForRelieve()
+    public void GenerateShapeForTutorial(GuideRuntimeData m_guideRuntimeData)
     {
-        for (var attempt = 0; attempt < ReliefAttempts; attempt++)
+        for (var index = 0; index < 3 && index < m_guideRuntimeData.m_shpeIDs.Count; index++)
         {
-            _GenerateShapeForRelieve(false);
-            if (PreCheckShapeFileMatch()) return;
+            AddReadyShape(m_guideRuntimeData.m_shpeIDs[index], "the tutorial");
         }
-        _GenerateShapeForRelieve(true);
-    }
-
-    public void _GenerateShapeForRelieve(bool forceMatch)
-    {
-        m_readyFreeShapes.Clear();
-        var shapes = ShapeMgr.Instance;
-        AddDrawn(shapes.RanSimple());
-        AddDrawn(shapes.RanSimple());
-        AddDrawn(forceMatch ? shapes.GetOneSimple() : shapes.RanSimple());
-    }
-
-    /// <summary>Some chosen file fits somewhere on the board.</summary>
-    public bool PreCheckShapeFileMatch()
-    {
-        var count = 0;
-        foreach (var file in m_readyFreeShapes)
-        {
-            if (FileFitsSomewhere(file)) count++;
-        }
-        return count > 0;
-    }
-
-    private bool FileFitsSomewhere(ShapeFile file)
-    {
-        for (var r = 0; r < GridRows; r++)
-        {
-            for (var c = 0; c < GridCols; c++)
-            {
-                if (CanShapeFileMatch(file, r, c)) return true;
-            }
-        }
-        return false;
-    }
-
-    /// <summary>The file fits with its bottom-left corner on cell [mapRow, mapCol]; every entry above 0 counts as a block.</summary>
-    public bool CanShapeFileMatch(ShapeFile m_shapeFile, int mapRow, int mapCol)
-    {
-        var map = m_shapeFile.getRevertRunTimeMap();
-        for (var i = 0; i < map.GetLength(0); i++)
-        {
-            for (var j = 0; j < map.GetLength(1); j++)
-            {
-                if (map[i, j] > 0 && !CanMatch(mapRow + i, mapCol + j)) return false;
-            }
-        }
-        return true;
+        FillMissingSlots("the tutorial");
     }
 
     public void GenerateShapeForDebug()
@@ -156,50 +127,5 @@ public sealed partial class Board
         if (m_readyFreeShapes.Count >= 3) return;
         Log.ErrorFormat("{0} gives {1} loaded shapes; the tray is completed with simple shapes", source, m_readyFreeShapes.Count);
         while (m_readyFreeShapes.Count < 3 && ShapeMgr.Instance.RanSimple() is { } file) m_readyFreeShapes.Add(file);
-    }
-
-    /// <summary>Nothing is drawn only when no shape is loaded; the catalogue has said so.</summary>
-    private void AddDrawn(ShapeFile? file)
-    {
-        if (file is not null) m_readyFreeShapes.Add(file);
-    }
-
-    /// <summary>The saved tray: each file back into its slot, with the item its block carried.</summary>
-    partial void RestoreTray(Dictionary<string, ShapeFile> saved)
-    {
-        foreach (var (slotText, file) in saved)
-        {
-            if (!int.TryParse(slotText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var slot) || slot < 0 || slot >= shapeContaints.Count)
-            {
-                Log.ErrorFormat("the saved tray names slot \"{0}\"; that shape is dropped", slotText);
-                currentBlockNum--;
-                continue;
-            }
-            m_readyFreeShapes.Add(file);
-            var piece = __GenerateShape(shapeContaints[slot], file);
-            piece.posIndex = slot;
-            m_freeShapes.Add(piece);
-            if (file.mapAttribute is null) continue;
-            foreach (var (key, attribute) in file.mapAttribute.mapAttribute)
-            {
-                var parts = key.Split(',');
-                if (parts.Length != 2
-                    || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var row)
-                    || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var col)
-                    || piece.GetBlock((row, col)) is not { } block)
-                {
-                    Log.ErrorFormat("the saved tray's shape in slot {0} has no block at \"{1}\"; its item is dropped", slot, key);
-                    continue;
-                }
-                if (!ItemKinds.IsDefined(attribute.value))
-                {
-                    Log.ErrorFormat("the saved tray's shape in slot {0} carries the unknown item {1}; it is dropped", slot, attribute.value);
-                    continue;
-                }
-                var kind = (ItemType)attribute.value;
-                block.SwitchItem(itemConfig.GetSprite(kind), kind);
-                piece.SetItemBlock(block);
-            }
-        }
     }
 }

@@ -118,7 +118,11 @@ public sealed class RaylibRenderer : IDisposable
         RL.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _cutouts.Dispose();
+        _textures.Dispose();
+    }
 
     public static Raylib_cs.Color ToRaylib(Vornelle.Platform.Rendering.Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),

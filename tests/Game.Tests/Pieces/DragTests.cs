@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornelle.Game.Boards;
+using Vornelle.Game.Flow;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.Tests.Pieces;
@@ -123,6 +124,25 @@ public sealed class DragTests
         Assert.False(game.Board.mapDatas[4, 4].isFill);
         Assert.Equal(piece.originalPos, piece.Node.Position);
         Assert.Empty(game.Sounds);
+    }
+
+    [Fact]
+    public void While_the_tutorial_runs_only_the_middle_piece_can_be_taken()
+    {
+        using var game = new PieceGame();
+        game.Start(Empty);
+        game.SetTray(PieceGame.Dot, PieceGame.Dot, PieceGame.Dot);
+        TutorialMgr.Instance.DelayShowTutorial(3);
+        var pieces = game.Board.m_freeShapes.ToList();
+
+        game.DragTo(pieces[0], 4, 4);
+        game.DragTo(pieces[2], 5, 5);
+        Assert.False(game.Board.mapDatas[4, 4].isFill);
+        Assert.False(game.Board.mapDatas[5, 5].isFill);
+        Assert.Empty(game.Sounds);
+
+        game.DragTo(pieces[1], 6, 6);
+        Assert.True(game.Board.mapDatas[6, 6].isFill);
     }
 
     [Fact]

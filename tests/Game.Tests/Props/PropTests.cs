@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornelle.Game.Boards;
+using Vornelle.Game.Levels;
 using Vornelle.Game.Tests.Pieces;
 using Vornelle.Platform.Logging;
 
@@ -135,5 +136,35 @@ public sealed class PropTests
         game.Board.OnGameFinished();
         game.Board.ReGenereShape(true);
         Assert.Equal(tray, game.Board.m_freeShapes);
+    }
+
+    [Fact]
+    public void Next_level_after_the_last_one_goes_home_and_wraps_to_level_1()
+    {
+        using var game = new PieceGame();
+        game.Start(CornerBlocks);
+        var levels = game.Game.Rules.TotalLevelCount;
+        game.Board.currentLevelID = levels;
+
+        game.Board.NextLevel();
+
+        Assert.Equal(1, game.Board.currentLevelID);
+        Assert.Contains((LogLevel.Info, "关卡到底了"), game.Game.Logs);
+    }
+
+    [Fact]
+    public void Next_level_lays_out_the_following_level()
+    {
+        using var game = new PieceGame();
+        // Four level rows: level 4 exists.
+        game.Game.Rules.LoadLevelData([.. Enumerable.Range(1, 4).Select(id => Board.BoardGame.Row(id, Board.BoardGame.DefaultTargets))]);
+        game.Start(CornerBlocks);
+        MapFileMgr<LevelFile>.allLevelFile["4"] = Board.BoardGame.LevelFromPicture("4", [".........", "........o"]);
+
+        game.Board.NextLevel();
+
+        Assert.Equal(4, game.Board.currentLevelID);
+        Assert.False(game.Board.mapDatas[0, 0].isFill);
+        Assert.True(game.Board.mapDatas[0, 8].isFill);
     }
 }

@@ -1,4 +1,6 @@
 using Vornelle.Game.Boards;
+using Vornelle.Game.Config;
+using Vornelle.Game.Flow;
 using Vornelle.Game.Tests.Board;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Tests.Pieces;
@@ -145,6 +147,28 @@ public sealed class TrayTests
         Assert.Equal(3, game.Board.m_freeShapes.Count);
         Assert.Equal(3, game.Board.currentBlockNum);
         Assert.Equal(1, game.Game.Rules.RuntimeLevelTarget[ItemType.Star]);
+    }
+
+    [Fact]
+    public void A_tutorial_level_gets_the_guide_tray_with_its_item_and_the_tutorial_becomes_pending()
+    {
+        using var game = new PieceGame();
+        TutorialMgr.Instance.m_guideData[3] = GuideRuntimeData.Create(
+            new GuideDataDefine { ID = 3, Guide_List = "3,4,2", Props_ID = "4", Props_Pos = "1,1,0" }, out _)!;
+
+        game.Start(Empty);
+
+        Assert.True(game.Board.isTutorial);
+        Assert.Equal(["3", "4", "2"], game.Board.m_freeShapes.Select(s => s.m_shapeFile!.levelID));
+        Assert.Equal(ItemType.Star, game.Board.m_freeShapes[1].GetBlock((1, 0))!.m_itemType);
+        Assert.True(TutorialMgr.Instance.IsTutorialRunning());
+
+        // Later trays of the level are normal ones.
+        game.Board.currentBlockNum = 1;
+        game.DragTo(game.Board.m_freeShapes[1], 0, 0);
+        Assert.False(TutorialMgr.Instance.IsTutorialRunning());
+        Assert.Equal(3, game.Board.m_freeShapes.Count);
+        Assert.All(game.Board.m_freeShapes, s => Assert.Equal(ItemType.Empty, s.CurrentItemType));
     }
 
     [Fact]

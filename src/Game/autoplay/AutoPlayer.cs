@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using System.Numerics;
+using Vornelle.Game.Boards;
+using Vornelle.Game.Flow;
+using Vornelle.Game.Levels;
+using Vornelle.Game.Players;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Rendering;
+
+namespace Vornelle.Game.AutoPlay;
+
+/// <summary>
+/// Plays whole games the way a person would: each placement is a press on the piece's tray slot, a move
+/// over a few frames and a release over the target, through the board's own frame tick. It keeps its own
+/// count of n(n+1)/2 per clear to check the coins and the score the game paid.
+/// </summary>
+public sealed class AutoPlayer
+{
+    /// <summary>A game stops here at the latest, in case it never ends.</summary>
+    public const int MaxPlacementsPerGame = 100_000;
+
+    /// <summary>Frames the end sequence may take before the next game starts anyway.</summary>
+    public const int MaxEndSequenceFrames = 1000;
+
+    /// <summary>Frames the end pop-up may take to show its next button.</summary>
+    public const int PopUpFrames = 20;
+
+    /// <summary>The end pop-up's button that starts the next game.</summary>
+    public const string NextButton = "NextBtn";
+
+    private readonly GameHost _host;
+    private readonly Board _board;
+    private readonly PointerDriver _pointer;
+    private readonly int _moveSteps;
+    private readonly int _settleFrames;
+    private readonly CollectedItems _collected = new();
+    private long _coinsPaid;
+
+    /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
+    /// <param name="moveSteps">Frames of pointer movement between the press and the release.</param>
+    /// <param name="settleFrames">Frames run after a release before the next press.</param>
+    public AutoPlayer(GameHost host, Board board, float frameDelta = 0.25f, int moveSteps = 3, int settleFrames = 3)
+    {
+        _host = host;
+        _board = board;
+        // The clock would cut a long frame down to its usual cap; here the long frame is the point.
+        host.Clock.MaxDelta = Math.Max(host.Clock.MaxDelta, frameDelta);
+        _pointer = new PointerDriver(host, frameDelta);
+        _moveSteps = moveSteps;
+        _settleFrames = settleFrames;
+        GameResponse.OnMoveCoinToTargetPos.Add(OnCoins);
+    }
+
+    /// <summary>The coins of a clear, as the game screen receives them.</summary>
+    private void OnCoins(int coins, Vector3 position) => _coinsPaid += coins;
+
+    public AutoPlaySummary Play(int games, int? seed)
+    {
+        var clock = Stopwatch.StartNew();
+        var coins = new List<long>();
+        var scores = new List<long>();
+        var rounds = new List<long>();
+        var placementsPerGame = new List<long>();
+        long lines = 0, squares = 0, collected = 0, refused = 0;
+        int noFit = 0, consistent = 0;
+
+        for (var g = 0; g < games; g++)
+        {
+            var game = PlayOne(afterGame: g > 0);
+            lines += game.Lines;
+            squares += game.Squares;
+            collected += game.Collected;
+            refused += game.Refused;
+            coins.Add(game.Coins);
+            scores.Add(game.Score);
+            rounds.Add(game.Rounds);
+            placementsPerGame.Add(game.Placements);
+            if (game.EndedByNoFit) noFit++;
+            if (game.Coins == game.Expected && game.Score == game.Expected) consistent++;
+            else Log.ErrorFormat("autoplay game {0}: coins {1} and score {2}, clears pay {3}", g + 1, game.Coins, game.Score, game.Expected);
+        }
+
+        return new AutoPlaySummary
+        {
+            games = games,
+            seed = seed,
+            placements = placementsPerGame.Sum(),
+            linesCleared = lines,
+            squaresCleared = squares,
+            coinsPerGame = Spread.Of(coins),
+            scorePerGame = Spread.Of(scores),
+            roundsPerGame = Spread.Of(rounds),
+            placementsPerGame = Spread.Of(placementsPerGame),
+            specialItemsCollected = collected,
+            endedByNoFit = noFit,
+            rewardsConsistent = consistent,
+            refusedDrops = refused,
+            frames = _pointer.Frames,
+            wallSeconds = Math.Round(clock.Elapsed.TotalSeconds, 3),
+        };
+    }
+
+    private sealed record GameResult(long Placements, long Lines, long Squares, long Collected, long Refused,
+        long Coins, long Score, long Expected, long Rounds, bool EndedByNoFit);
+
+    private GameResult PlayOne(bool afterGame)
+    {
+        StartGame(afterGame);
+        _pointer.Idle(1);
+        var player = PlayerDataMgr.Instance.UserData;
+        long startCoins = _coinsPaid, startScore = player.scoreLevel;
+        long placements = 0, lines = 0, squares = 0, collected = 0, refused = 0, expected = 0;
+        var endedByNoFit = false;
+
+        while (!_board.gameFinished && placements < MaxPlacementsPerGame)
+        {
+            if (MoveChooser.Choose(_board) is not { } move) break;
+            var piece = _board.m_freeShapes.Find(s => s.posIndex == move.Slot)!;
+            _collected.Note(_board, piece);
+            Drop(piece, move);
+            if (_board.m_freeShapes.Contains(piece))
+            {
+                refused++;
+                Log.ErrorFormat("autoplay: the piece in slot {0} was refused at {1},{2}", move.Slot, move.Row, move.Col);
+                break;
+            }
+            placements++;
+            int n = _board.lineRemoveNumber + _board.squareRemoveNumber;
+            lines += _board.lineRemoveNumber;
+            squares += _board.squareRemoveNumber;
+            expected += n * (n + 1) / 2;
+            // Judged at the drop: a magnet clear that follows half a second later may open the board again.
+            if (_board.gameFinished) endedByNoFit = _board.CheckFail();
+            _pointer.Idle(_settleFrames);
+            collected += _collected.Count(_board);
+        }
+
+        // Read before the end sequence's wait is over: a lost game's score is then set back to 0.
+        var result = new GameResult(placements, lines, squares, collected, refused,
+            _coinsPaid - startCoins, player.scoreLevel - startScore, expected,
+            LevelMgr.Instance.CurrentRound, endedByNoFit);
+        AwaitEndSequence();
+        return result;
+    }
+
+    /// <summary>
+    /// Starts the next game as a player would: the end pop-up's next button when it is shown, else through
+    /// the game manager once the game screen exists, else on the board itself.
+    /// </summary>
+    private void StartGame(bool afterGame)
+    {
+        if (afterGame && FindNextButton() is { } next)
+        {
+            _pointer.Step(next, true);
+            _pointer.Step(next, false);
+            if (!_board.gameFinished) return;
+            Log.Error("autoplay: the end pop-up's next button did not start a game; starting it directly");
+        }
+        if (GameWindows.Find(GameWindows.Panel_Game) is not null) GameManager.Instance.StartLevel(Board.RuleLevelID);
+        else _board.StartLevel(Board.RuleLevelID);
+    }
+
+    /// <summary>The end pop-up's next button, given the frames of the pop-up's opening to appear.</summary>
+    private Vector2? FindNextButton()
+    {
+        if (GameWindows.Find(GameWindows.Panel_GameOverPopUp) is null) return null;
+        for (var i = 0; i < PopUpFrames; i++)
+        {
+            if (ScreenButtons.Find(_host, NextButton) is { } next) return next;
+            _pointer.Idle(1);
+        }
+        return null;
+    }
+
+    /// <summary>Lets the game manager's end sequence run to its pop-up before the next game starts.</summary>
+    private void AwaitEndSequence()
+    {
+        var finish = GameManager.Instance.FinishSequence;
+        for (var i = 0; finish is { IsCompleted: false } && i < MaxEndSequenceFrames; i++) _pointer.Idle(1);
+    }
+
+    /// <summary>Presses on the piece's slot and releases where its bottom-left block lands on the chosen cell.</summary>
+    private void Drop(Shape piece, Placement move)
+    {
+        var camera = Camera.Main!;
+        var slot = _board.shapeContaints[piece.posIndex].Position;
+        var cell = _board.CellWorldPosition(move.Row, move.Col);
+        var target = new Vector3(cell.X - piece.middleOffset.X, cell.Y - Shape.PointerLift, 0f);
+        _pointer.Drag(Screen(camera, slot), Screen(camera, target), _moveSteps);
+    }
+
+    private static Vector2 Screen(Camera camera, Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+}
