@@ -154,6 +154,8 @@ public sealed class AutoPlayer
         {
             _pointer.Step(next, true);
             _pointer.Step(next, false);
+            // The reward coins fly to the counter before the next game starts.
+            for (var i = 0; _board.gameFinished && i < MaxEndSequenceFrames; i++) _pointer.Idle(1);
             if (!_board.gameFinished) return;
             Log.Error("autoplay: the end pop-up's next button did not start a game; starting it directly");
         }
@@ -171,9 +173,13 @@ public sealed class AutoPlayer
     private Vector2? FindNextButton()
     {
         if (GameWindows.Find(GameWindows.Panel_GameOverPopUp) is null) return null;
+        Vector2? last = null;
         for (var i = 0; i < PopUpFrames; i++)
         {
-            if (ScreenButtons.Find(_host, NextButton) is { } next) return next;
+            // The tip slides in from above the screen: press the button once it has come to rest.
+            var next = ScreenButtons.Find(_host, NextButton);
+            if (next is not null && next == last) return next;
+            last = next;
             _pointer.Idle(1);
         }
         return null;
