@@ -157,8 +157,14 @@ public sealed class AutoPlayer
             if (!_board.gameFinished) return;
             Log.Error("autoplay: the end pop-up's next button did not start a game; starting it directly");
         }
-        if (GameWindows.Find(GameWindows.Panel_Game) is not null) GameManager.Instance.StartLevel(Board.RuleLevelID);
-        else _board.StartLevel(Board.RuleLevelID);
+        if (GameWindows.Find(GameWindows.Panel_Game) is not null)
+        {
+            GameManager.Instance.StartLevel(Board.RuleLevelID);
+            return;
+        }
+        // What the game manager does, without the game screen that is not built yet.
+        _board.Node.SetActive(true);
+        _board.StartLevel(Board.RuleLevelID);
     }
 
     /// <summary>The end pop-up's next button, given the frames of the pop-up's opening to appear.</summary>
