@@ -185,6 +185,7 @@ public sealed class AutoPlayer
         Vector2? last = null;
         for (var i = 0; i < PopUpFrames; i++)
         {
+            // The tip slides in from above the screen: press the button once it has come to rest.
             var next = ScreenButtons.Find(_host, NextButton);
             if (next is { } p && p == last && OnScreen(p)) return p;
             last = next;
