@@ -22,7 +22,7 @@ public sealed class WindowFrontend : IFrontend
     public WindowFrontend(WindowSettings settings, string assetsRoot)
     {
         _window = RaylibWindow.Open(settings);
-        _font = new GameFont(GameFont.Locate(assetsRoot));
+        _font = new GameFont(GameFont.Locate(assetsRoot), GameFont.LocateBold(assetsRoot));
         Text = new FontText(_font);
         _renderer = new RaylibRenderer(assetsRoot, Text);
         Audio = new RaylibAudio();

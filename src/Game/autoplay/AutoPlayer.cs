@@ -23,12 +23,18 @@ public sealed class AutoPlayer
     /// <summary>Frames the end sequence may take before the next game starts anyway.</summary>
     public const int MaxEndSequenceFrames = 1000;
 
+    /// <summary>Frames the end pop-up may take to show its next button.</summary>
+    public const int PopUpFrames = 20;
+
+    /// <summary>The end pop-up's button that starts the next game.</summary>
+    public const string NextButton = "NextBtn";
+
     private readonly GameHost _host;
     private readonly Board _board;
     private readonly PointerDriver _pointer;
     private readonly int _moveSteps;
     private readonly int _settleFrames;
-    private readonly List<(Block block, bool iced)> _specials = new();
+    private readonly CollectedItems _collected = new();
     private long _coinsPaid;
 
     /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
@@ -61,7 +67,7 @@ public sealed class AutoPlayer
 
         for (var g = 0; g < games; g++)
         {
-            var game = PlayOne();
+            var game = PlayOne(afterGame: g > 0);
             lines += game.Lines;
             squares += game.Squares;
             collected += game.Collected;
@@ -98,9 +104,9 @@ public sealed class AutoPlayer
     private sealed record GameResult(long Placements, long Lines, long Squares, long Collected, long Refused,
         long Coins, long Score, long Expected, long Rounds, bool EndedByNoFit);
 
-    private GameResult PlayOne()
+    private GameResult PlayOne(bool afterGame)
     {
-        StartGame();
+        StartGame(afterGame);
         _pointer.Idle(1);
         var player = PlayerDataMgr.Instance.UserData;
         long startCoins = _coinsPaid, startScore = player.scoreLevel;
@@ -111,7 +117,7 @@ public sealed class AutoPlayer
         {
             if (MoveChooser.Choose(_board) is not { } move) break;
             var piece = _board.m_freeShapes.Find(s => s.posIndex == move.Slot)!;
-            NoteSpecials(piece);
+            _collected.Note(_board, piece);
             Drop(piece, move);
             if (_board.m_freeShapes.Contains(piece))
             {
@@ -127,7 +133,7 @@ public sealed class AutoPlayer
             // Judged at the drop: a magnet clear that follows half a second later may open the board again.
             if (_board.gameFinished) endedByNoFit = _board.CheckFail();
             _pointer.Idle(_settleFrames);
-            collected += CountCollected();
+            collected += _collected.Count(_board);
         }
 
         // Read before the end sequence's wait is over: a lost game's score is then set back to 0.
@@ -138,11 +144,39 @@ public sealed class AutoPlayer
         return result;
     }
 
-    /// <summary>Starts level 3 as the game does: through the game manager once the game screen exists.</summary>
-    private void StartGame()
+    /// <summary>
+    /// Starts the next game as a player would: the end pop-up's next button when it is shown, else through
+    /// the game manager once the game screen exists, else on the board itself.
+    /// </summary>
+    private void StartGame(bool afterGame)
     {
-        if (GameWindows.Find(GameWindows.Panel_Game) is not null) GameManager.Instance.StartLevel(Board.RuleLevelID);
-        else _board.StartLevel(Board.RuleLevelID);
+        if (afterGame && FindNextButton() is { } next)
+        {
+            _pointer.Step(next, true);
+            _pointer.Step(next, false);
+            if (!_board.gameFinished) return;
+            Log.Error("autoplay: the end pop-up's next button did not start a game; starting it directly");
+        }
+        if (GameWindows.Find(GameWindows.Panel_Game) is not null)
+        {
+            GameManager.Instance.StartLevel(Board.RuleLevelID);
+            return;
+        }
+        // What the game manager does, without the game screen that is not built yet.
+        _board.Node.SetActive(true);
+        _board.StartLevel(Board.RuleLevelID);
+    }
+
+    /// <summary>The end pop-up's next button, given the frames of the pop-up's opening to appear.</summary>
+    private Vector2? FindNextButton()
+    {
+        if (GameWindows.Find(GameWindows.Panel_GameOverPopUp) is null) return null;
+        for (var i = 0; i < PopUpFrames; i++)
+        {
+            if (ScreenButtons.Find(_host, NextButton) is { } next) return next;
+            _pointer.Idle(1);
+        }
+        return null;
     }
 
     /// <summary>Lets the game manager's end sequence run to its pop-up before the next game starts.</summary>
@@ -166,31 +200,5 @@ public sealed class AutoPlayer
     {
         var p = camera.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Remembers the special blocks on the board and in the piece, to see which ones the drop collects.</summary>
-    private void NoteSpecials(Shape piece)
-    {
-        _specials.Clear();
-        var rules = LevelMgr.Instance;
-        foreach (var cell in _board.mapDatas)
-        {
-            if (cell.targetBlock is { m_itemType: > ItemType.Normal } b) _specials.Add((b, rules.IsIceType(b.m_itemType)));
-        }
-        if (piece.GetItemBlock() is { m_itemType: > ItemType.Normal } item) _specials.Add((item, rules.IsIceType(item.m_itemType)));
-    }
-
-    /// <summary>Special blocks that left the board, and iced blocks that lost their last layer.</summary>
-    private long CountCollected()
-    {
-        var rules = LevelMgr.Instance;
-        long count = 0;
-        foreach (var (block, iced) in _specials)
-        {
-            var onBoard = _board.isMapValid(block.targetRow, block.targetCol)
-                && _board.mapDatas[block.targetRow, block.targetCol].targetBlock == block;
-            if (!onBoard || (iced && !rules.IsIceType(block.m_itemType))) count++;
-        }
-        return count;
     }
 }

@@ -12,9 +12,6 @@ namespace Vornelle.Game.Boards;
 /// </summary>
 public sealed partial class Board
 {
-    /// <summary>Random relief trays tried before the forced one.</summary>
-    public const int ReliefAttempts = 5;
-
     /// <summary>Draws for the third slot of a normal tray while it would make three identical layouts.</summary>
     public const int ThirdSlotDraws = 5;
 
@@ -101,63 +98,6 @@ public sealed partial class Board
         m_readyFreeShapes.Add(third);
     }
 
-    /// <summary>A relief tray: random simple shapes until one of them fits, at most five times, then the forced set.</summary>
-    public void GenerateShapeForRelieve()
-    {
-        for (var attempt = 0; attempt < ReliefAttempts; attempt++)
-        {
-            _GenerateShapeForRelieve(false);
-            if (PreCheckShapeFileMatch()) return;
-        }
-        _GenerateShapeForRelieve(true);
-    }
-
-    public void _GenerateShapeForRelieve(bool forceMatch)
-    {
-        m_readyFreeShapes.Clear();
-        var shapes = ShapeMgr.Instance;
-        AddDrawn(shapes.RanSimple());
-        AddDrawn(shapes.RanSimple());
-        AddDrawn(forceMatch ? shapes.GetOneSimple() : shapes.RanSimple());
-    }
-
-    /// <summary>Some chosen file fits somewhere on the board.</summary>
-    public bool PreCheckShapeFileMatch()
-    {
-        var count = 0;
-        foreach (var file in m_readyFreeShapes)
-        {
-            if (FileFitsSomewhere(file)) count++;
-        }
-        return count > 0;
-    }
-
-    private bool FileFitsSomewhere(ShapeFile file)
-    {
-        for (var r = 0; r < GridRows; r++)
-        {
-            for (var c = 0; c < GridCols; c++)
-            {
-                if (CanShapeFileMatch(file, r, c)) return true;
-            }
-        }
-        return false;
-    }
-
-    /// <summary>The file fits with its bottom-left corner on cell [mapRow, mapCol]; every entry above 0 counts as a block.</summary>
-    public bool CanShapeFileMatch(ShapeFile m_shapeFile, int mapRow, int mapCol)
-    {
-        var map = m_shapeFile.getRevertRunTimeMap();
-        for (var i = 0; i < map.GetLength(0); i++)
-        {
-            for (var j = 0; j < map.GetLength(1); j++)
-            {
-                if (map[i, j] > 0 && !CanMatch(mapRow + i, mapCol + j)) return false;
-            }
-        }
-        return true;
-    }
-
     public void GenerateShapeForTutorial(GuideRuntimeData m_guideRuntimeData)
     {
         for (var index = 0; index < 3 && index < m_guideRuntimeData.m_shpeIDs.Count; index++)
@@ -187,50 +127,5 @@ public sealed partial class Board
         if (m_readyFreeShapes.Count >= 3) return;
         Log.ErrorFormat("{0} gives {1} loaded shapes; the tray is completed with simple shapes", source, m_readyFreeShapes.Count);
         while (m_readyFreeShapes.Count < 3 && ShapeMgr.Instance.RanSimple() is { } file) m_readyFreeShapes.Add(file);
-    }
-
-    /// <summary>Nothing is drawn only when no shape is loaded; the catalogue has said so.</summary>
-    private void AddDrawn(ShapeFile? file)
-    {
-        if (file is not null) m_readyFreeShapes.Add(file);
-    }
-
-    /// <summary>The saved tray: each file back into its slot, with the item its block carried.</summary>
-    partial void RestoreTray(Dictionary<string, ShapeFile> saved)
-    {
-        foreach (var (slotText, file) in saved)
-        {
-            if (!int.TryParse(slotText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var slot) || slot < 0 || slot >= shapeContaints.Count)
-            {
-                Log.ErrorFormat("the saved tray names slot \"{0}\"; that shape is dropped", slotText);
-                currentBlockNum--;
-                continue;
-            }
-            m_readyFreeShapes.Add(file);
-            var piece = __GenerateShape(shapeContaints[slot], file);
-            piece.posIndex = slot;
-            m_freeShapes.Add(piece);
-            if (file.mapAttribute is null) continue;
-            foreach (var (key, attribute) in file.mapAttribute.mapAttribute)
-            {
-                var parts = key.Split(',');
-                if (parts.Length != 2
-                    || !int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var row)
-                    || !int.TryParse(parts[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var col)
-                    || piece.GetBlock((row, col)) is not { } block)
-                {
-                    Log.ErrorFormat("the saved tray's shape in slot {0} has no block at \"{1}\"; its item is dropped", slot, key);
-                    continue;
-                }
-                if (!ItemKinds.IsDefined(attribute.value))
-                {
-                    Log.ErrorFormat("the saved tray's shape in slot {0} carries the unknown item {1}; it is dropped", slot, attribute.value);
-                    continue;
-                }
-                var kind = (ItemType)attribute.value;
-                block.SwitchItem(itemConfig.GetSprite(kind), kind);
-                piece.SetItemBlock(block);
-            }
-        }
     }
 }

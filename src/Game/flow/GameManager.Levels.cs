@@ -28,6 +28,13 @@ public sealed partial class GameManager
         Analytics?.RePlayClick(player.levelID.ToString(CultureInfo.InvariantCulture));
     }
 
+    public void NextLevel()
+    {
+        isRunningLevel = true;
+        BeginLevelTick = GameTime;
+        RequireBoard()?.NextLevel();
+    }
+
     public void BackHome()
     {
         GameWindows.Show(GameWindows.Panel_Start);

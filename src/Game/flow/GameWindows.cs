@@ -42,6 +42,18 @@ public static class GameWindows
         }
     }
 
+    /// <summary>Points a window name at a class of the caller's choosing (tests stand in their own screens).</summary>
+    internal static void Use(string name, Type? type)
+    {
+        lock (Found) Found[name] = type;
+    }
+
+    /// <summary>Forgets the names looked up or set so far.</summary>
+    internal static void Forget()
+    {
+        lock (Found) Found.Clear();
+    }
+
     public static BaseWindow? Show(string name, UIWindowContextData? data = null)
     {
         var type = Require(name);

@@ -1,39 +1,123 @@
 using System.Numerics;
-using Vornelle.Platform.Hosting;
+using Vornelle.Game.Services;
+using Vornelle.Game.UI;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Rendering.Particles;
+using Vornelle.Platform.Scene;
 using Vornelle.Platform.Timing;
+using Vornelle.Platform.Tweening;
 
 namespace Vornelle.Game.Fx;
 
 /// <summary>
-/// Short-lived effects of the play field (ice breaking, magnet links, bombs). An effect whose template is
-/// not registered is skipped, so the rules run the same without any effect art.
+/// Short-lived pooled visuals: coin flights from the board to a coin counter on screen, and particle
+/// effects played at a scene position for a while. Both run as tasks on the frame loop and return at once;
+/// an error inside one ends that one only.
 /// </summary>
-public static partial class EffFlyMgr
+public static class EffFlyMgr
 {
+    public const string CointItemPoolName = "GamePrefabs/CoinItem";
     public const string BoomEffPoolName = "EffPrefabs/Boom";
     public const string BoomOverEffPoolName = "EffPrefabs/Boom_over";
     public const string IceEffPoolName = "EffPrefabs/Ice";
     public const string MagnetEffPoolName = "EffPrefabs/Magnet";
     public const string MagnetEffPoolName2 = "EffPrefabs/Magnet2";
+    public const string VictoryEffPoolName = "EffPrefabs/victory";
 
     /// <summary>How long the board's and the level rules' effects play.</summary>
     public const float BoardEffSeconds = 2f;
 
-    /// <summary>Plays one effect at a scene position for <paramref name="duration"/> seconds of game time.</summary>
-    public static void PlayEff(string poolEffName, Vector3 position, float duration)
+    /// <summary>Seconds between two coins leaving the start.</summary>
+    public const float CoinInterval = 0.1f;
+
+    /// <summary>Seconds one coin flies.</summary>
+    public const float CoinFlight = 1f;
+
+    /// <summary>Seconds after the last coin left before the flight reports its end.</summary>
+    public const float CoinTail = 1.5f;
+
+    /// <summary>Fills the pools (start-up).</summary>
+    public static void Init()
     {
-        var template = poolEffName == MagnetEffPoolName2 ? MagnetEffPoolName : poolEffName;
-        var templates = GameHost.Current.Templates;
-        if (!templates.Contains(template)) return;
-        var node = templates.Instantiate(template);
-        node.Position = position;
-        if (poolEffName == MagnetEffPoolName) node.LocalRotation = -90f;
-        _ = RemoveAfter(node, duration);
+        PoolHelper.PreLoad(CointItemPoolName, 10);
+        PoolHelper.PreLoad(BoomEffPoolName, 5);
+        PoolHelper.PreLoad(BoomOverEffPoolName, 5);
+        PoolHelper.PreLoad(IceEffPoolName, 5);
+        PoolHelper.PreLoad(MagnetEffPoolName, 5);
+        PoolHelper.PreLoad(VictoryEffPoolName, 5);
     }
 
-    private static async Task RemoveAfter(Platform.Scene.Node node, float duration)
+    /// <summary>Plays an effect at a scene position and puts it back after <paramref name="duration"/> seconds.</summary>
+    public static void PlayEff(string poolEffName, Vector3 position, float duration) =>
+        _ = PlayEffAsync(poolEffName, position, duration);
+
+    private static async Task PlayEffAsync(string name, Vector3 position, float duration)
     {
-        await Wait.Seconds(duration);
-        if (!node.IsDestroyed) node.Destroy();
+        try
+        {
+            var pool = name == MagnetEffPoolName2 ? MagnetEffPoolName : name;
+            var effect = PoolHelper.Pop(pool);
+            if (effect is null) return;
+            if (pool != VictoryEffPoolName) effect.Position = position;
+            effect.GetComponent<ParticleSystem>()?.Play(withChildren: true);
+            if (name == MagnetEffPoolName) effect.LocalRotation = -90f;
+            else if (name == MagnetEffPoolName2) effect.LocalRotation = 0f;
+            await Wait.Seconds(duration);
+            PoolHelper.Push(effect);
+        }
+        catch (Exception e)
+        {
+            Stopped(name, e);
+        }
     }
+
+    /// <summary>
+    /// Flies <paramref name="coinNumber"/> coins one after another from a scene position to the spot where the
+    /// user-interface point <paramref name="end"/> is drawn. <paramref name="onUpdate"/> runs as each coin
+    /// lands, <paramref name="onComplete"/> once, <see cref="CoinTail"/> seconds after the last coin left.
+    /// </summary>
+    public static void OnMoveToTargetPos(string poolName, int coinNumber, Vector3 start, Vector3 end,
+        Action? onUpdate = null, Action? onComplete = null) =>
+        _ = FlightAsync(poolName, coinNumber, start, end, onUpdate, onComplete);
+
+    private static async Task FlightAsync(string pool, int coinNumber, Vector3 start, Vector3 end, Action? onUpdate, Action? onComplete)
+    {
+        try
+        {
+            if (coinNumber < 1) return;
+            for (var i = 0; i < coinNumber; i++)
+            {
+                var coin = PoolHelper.Pop(pool);
+                if (coin is not null)
+                {
+                    coin.Position = start;
+                    MoveCoinToTargetPos(coin, end, onUpdate);
+                }
+                await Wait.Seconds(CoinInterval);
+            }
+            await Wait.Seconds(CoinTail);
+            onComplete?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Stopped(pool, e);
+        }
+    }
+
+    /// <summary>One coin's flight: to the user-interface point's place in the scene, a pulse on landing, back to its pool.</summary>
+    public static void MoveCoinToTargetPos(Node coin, Vector3 end, Action? onUpdate)
+    {
+        var target = UIManager.Instance.UIToWorld(end);
+        coin.LocalScale = Vector3.One;
+        coin.TweenMove(target, CoinFlight).SetEase(Ease.InBack).OnComplete(() =>
+        {
+            onUpdate?.Invoke();
+            Sequence.Create()
+                .Append(coin.TweenScale(1.2f, 0.1f))
+                .Append(coin.TweenScale(1f, 0.1f))
+                .AppendCallback(() => PoolHelper.Push(coin));
+        });
+    }
+
+    private static void Stopped(string name, Exception e) => Log.Warning($"EffFlyMgr: \"{name}\" stopped: {e.Message}");
 }

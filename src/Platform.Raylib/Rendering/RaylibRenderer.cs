@@ -8,11 +8,19 @@ namespace Vornelle.Platform.Raylib.Rendering;
 
 /// <summary>
 /// Draws the host's frame: builds its render list and executes the commands in order — textured or solid
-/// quads, text lines, scissor clips and masks with holes. Every position is already in window pixels, so
-/// nothing here knows about the scene.
+/// quads, text lines (with their shadow and outline), scissor clips and masks with holes. Every position is
+/// already in window pixels, so nothing here knows about the scene. The blend mode is switched only where it
+/// changes between consecutive commands, as each switch flushes raylib's batch.
 /// </summary>
 public sealed class RaylibRenderer : IDisposable
 {
+    /// <summary>Outline copies go round the glyphs in these eight directions.</summary>
+    private static readonly System.Numerics.Vector2[] OutlineDirections =
+    {
+        new(1, 0), new(0.7071f, 0.7071f), new(0, 1), new(-0.7071f, 0.7071f),
+        new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
+    };
+
     private readonly TextureCache _textures;
     private readonly FontText _text;
     private readonly CutoutDrawer _cutouts = new();
@@ -30,15 +38,23 @@ public sealed class RaylibRenderer : IDisposable
     {
         RL.ClearBackground(ToRaylib(list.ClearColor));
         var clipping = false;
+        var blend = Vornelle.Platform.Rendering.BlendMode.Normal;
         foreach (ref readonly var c in list.Commands)
         {
+            // Only quads carry a mode; text and masks draw alpha-blended.
+            if (c.Blend != blend && c.Kind is DrawCommandKind.Quad or DrawCommandKind.Text or DrawCommandKind.Cutout)
+            {
+                blend = c.Blend;
+                if (blend == Vornelle.Platform.Rendering.BlendMode.Additive) RL.BeginBlendMode(Raylib_cs.BlendMode.Additive);
+                else RL.EndBlendMode();
+            }
             switch (c.Kind)
             {
                 case DrawCommandKind.Quad:
                     DrawQuad(c);
                     break;
                 case DrawCommandKind.Text:
-                    if (c.Text is not null) _text.Draw(c.Text, c.Position, c.FontSize, c.Rotation, ToRaylib(c.Color));
+                    DrawText(c);
                     break;
                 case DrawCommandKind.BeginClip:
                     if (clipping) RL.EndScissorMode();
@@ -55,6 +71,25 @@ public sealed class RaylibRenderer : IDisposable
             }
         }
         if (clipping) RL.EndScissorMode();
+        if (blend != Vornelle.Platform.Rendering.BlendMode.Normal) RL.EndBlendMode();
+    }
+
+    private void DrawText(in DrawCommand c)
+    {
+        if (c.Text is null) return;
+        if (c.ShadowOffset != System.Numerics.Vector2.Zero && c.ShadowColor.A > 0)
+        {
+            _text.Draw(c.Text, c.Position + c.ShadowOffset, c.FontSize, c.Rotation, ToRaylib(c.ShadowColor), c.Style);
+        }
+        if (c.OutlineWidth > 0 && c.OutlineColor.A > 0)
+        {
+            var outline = ToRaylib(c.OutlineColor);
+            foreach (var d in OutlineDirections)
+            {
+                _text.Draw(c.Text, c.Position + d * c.OutlineWidth, c.FontSize, c.Rotation, outline, c.Style);
+            }
+        }
+        _text.Draw(c.Text, c.Position, c.FontSize, c.Rotation, ToRaylib(c.Color), c.Style);
     }
 
     private void DrawQuad(in DrawCommand c)
@@ -83,7 +118,11 @@ public sealed class RaylibRenderer : IDisposable
         RL.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
     }
 
-    public void Dispose() => _textures.Dispose();
+    public void Dispose()
+    {
+        _cutouts.Dispose();
+        _textures.Dispose();
+    }
 
     public static Raylib_cs.Color ToRaylib(Vornelle.Platform.Rendering.Color c) => new(
         (byte)Math.Clamp(c.R * 255f + 0.5f, 0, 255), (byte)Math.Clamp(c.G * 255f + 0.5f, 0, 255),

@@ -8,7 +8,7 @@ namespace Vornelle.Platform.Raylib.Text;
 
 /// <summary>
 /// Measures and draws text with the game font. Raylib's string calls convert to UTF-8 on every call, so the
-/// bytes of each label's text are kept while the label shows it, and widths are kept per text at the
+/// bytes of each label's text are kept while the label shows it, and widths are kept per text and face at the
 /// font's base size (width grows linearly with the size). Any character not yet in the atlas is added to
 /// <see cref="GlyphSet"/>, so the next rebuild carries it.
 /// </summary>
@@ -18,8 +18,7 @@ public sealed class FontText
     private const int UnusedFramesBeforeDrop = 120;
 
     private readonly GameFont _font;
-    private readonly Dictionary<string, float> _widths = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float>.AlternateLookup<ReadOnlySpan<char>> _widthLookup;
+    private readonly WidthCache[] _widths = { new(), new() };
     private readonly Dictionary<string, Utf8Entry> _bytes = new(ReferenceEqualityComparer.Instance);
     private readonly List<string> _stale = new();
     private int _generation;
@@ -30,7 +29,6 @@ public sealed class FontText
     public FontText(GameFont font)
     {
         _font = font;
-        _widthLookup = _widths.GetAlternateLookup<ReadOnlySpan<char>>();
         _generation = font.Generation;
     }
 
@@ -51,22 +49,24 @@ public sealed class FontText
         }
     }
 
-    /// <summary>Advance width in pixels of one line of text at <paramref name="fontSize"/> pixels.</summary>
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    /// <summary>Advance width in pixels of one line of text at <paramref name="fontSize"/> pixels in <paramref name="style"/>.</summary>
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style = FontStyle.Normal)
     {
         if (text.IsEmpty) return 0;
         ForgetIfRebuilt();
-        if (!_widthLookup.TryGetValue(text, out var baseWidth))
+        var cache = _widths[style == FontStyle.Bold ? 1 : 0];
+        var lookup = cache.Lookup;
+        if (!lookup.TryGetValue(text, out var baseWidth))
         {
             GlyphSet.Require(text);
-            baseWidth = MeasureAtBase(text);
-            if (_widths.Count >= MaxMeasured) _widths.Clear();
-            _widthLookup[text] = baseWidth;
+            baseWidth = MeasureAtBase(text, _font.Face(style));
+            if (cache.Widths.Count >= MaxMeasured) cache.Widths.Clear();
+            lookup[text] = baseWidth;
         }
         return baseWidth * fontSize / _font.BaseSize;
     }
 
-    private unsafe float MeasureAtBase(ReadOnlySpan<char> text)
+    private unsafe float MeasureAtBase(ReadOnlySpan<char> text, Raylib_cs.Font font)
     {
         var length = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
         var buffer = ArrayPool<byte>.Shared.Rent(length);
@@ -76,7 +76,7 @@ public sealed class FontText
             buffer[n] = 0;
             fixed (byte* p = buffer)
             {
-                return RL.MeasureTextEx(_font.Font, (sbyte*)p, _font.BaseSize, 0).X;
+                return RL.MeasureTextEx(font, (sbyte*)p, _font.BaseSize, 0).X;
             }
         }
         finally
@@ -86,7 +86,8 @@ public sealed class FontText
     }
 
     /// <summary>Draws one line with its top-left corner at <paramref name="position"/>, turned about that corner.</summary>
-    public unsafe void Draw(string text, Vector2 position, float fontSize, float rotation, Raylib_cs.Color color)
+    public unsafe void Draw(string text, Vector2 position, float fontSize, float rotation, Raylib_cs.Color color,
+        FontStyle style = FontStyle.Normal)
     {
         if (text.Length == 0 || color.A == 0) return;
         if (!_bytes.TryGetValue(text, out var entry))
@@ -100,7 +101,7 @@ public sealed class FontText
         entry.LastFrame = _frame;
         fixed (byte* p = entry.Bytes)
         {
-            RL.DrawTextPro(_font.Font, (sbyte*)p, position, Vector2.Zero, rotation, fontSize, 0, color);
+            RL.DrawTextPro(_font.Face(style), (sbyte*)p, position, Vector2.Zero, rotation, fontSize, 0, color);
         }
     }
 
@@ -121,12 +122,23 @@ public sealed class FontText
     {
         if (_generation == _font.Generation) return;
         _generation = _font.Generation;
-        _widths.Clear();
+        foreach (var cache in _widths) cache.Widths.Clear();
     }
 
     private sealed class GenerationMeasurer(FontText owner) : ITextMeasurer
     {
-        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => owner.MeasureWidth(text, fontSize);
+        public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style = FontStyle.Normal) =>
+            owner.MeasureWidth(text, fontSize, style);
+    }
+
+    /// <summary>Widths at the base size of one face, looked up by the text's characters.</summary>
+    private sealed class WidthCache
+    {
+        public WidthCache() => Lookup = Widths.GetAlternateLookup<ReadOnlySpan<char>>();
+
+        public Dictionary<string, float> Widths { get; } = new(StringComparer.Ordinal);
+
+        public Dictionary<string, float>.AlternateLookup<ReadOnlySpan<char>> Lookup { get; }
     }
 
     private sealed class Utf8Entry(byte[] bytes)

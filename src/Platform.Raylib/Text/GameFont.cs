@@ -6,9 +6,10 @@ using RL = Raylib_cs.Raylib;
 namespace Vornelle.Platform.Raylib.Text;
 
 /// <summary>
-/// The game's font as one atlas at a large base size, drawn scaled so text stays crisp from 540 x 960 to
-/// 1080 x 1920. It holds exactly the characters of <see cref="GlyphSet"/> and is rebuilt when the set grows,
-/// once the set has been quiet for a moment (texts tend to arrive in bursts). Needs an open window.
+/// The game's font, one atlas per face at a large base size, drawn scaled so text stays crisp from 540 x 960
+/// to 1080 x 1920. The atlases hold exactly the characters of <see cref="GlyphSet"/> and are rebuilt when the
+/// set grows, once the set has been quiet for a moment (texts tend to arrive in bursts). The bold face is
+/// built only when some text first asks for it, so start-up pays for one atlas. Needs an open window.
 /// </summary>
 public sealed class GameFont : IDisposable
 {
@@ -17,17 +18,28 @@ public sealed class GameFont : IDisposable
     /// <summary>Frames the glyph set must stay unchanged before the atlas is rebuilt.</summary>
     private const int QuietFrames = 10;
 
-    private readonly string? _file;
+    private readonly FontFace? _regular;
+    private readonly string? _boldFile;
     private readonly int _baseSize;
-    private Font _font;
-    private bool _owned;
     private readonly AtlasRebuildPolicy _policy = new(QuietFrames);
+    private FontFace? _bold;
+    private bool _boldMissing;
 
-    public GameFont(string? file, int baseSize = DefaultBaseSize)
+    /// <param name="file">The regular face; null draws with raylib's built-in font.</param>
+    /// <param name="boldFile">The bold face; null draws bold texts with the regular face.</param>
+    public GameFont(string? file, string? boldFile = null, int baseSize = DefaultBaseSize)
     {
-        _file = file;
         _baseSize = baseSize;
-        Reload();
+        _boldFile = boldFile;
+        var (codepoints, version) = GlyphSet.Snapshot();
+        _policy.Built(version);
+        if (file is null) Log.Warning("no font in assets/Fonts: texts use raylib's built-in font (ASCII only)");
+        else
+        {
+            _regular = new FontFace(file, baseSize);
+            if (!_regular.Load(codepoints, version)) Log.Warning("texts use raylib's built-in font");
+        }
+        Generation = 1;
     }
 
     /// <summary>
@@ -36,70 +48,79 @@ public sealed class GameFont : IDisposable
     /// </summary>
     public static string? Locate(string assetsRoot)
     {
-        var dir = Path.Combine(assetsRoot, "Fonts");
-        if (!Directory.Exists(dir)) return null;
-        var fonts = Directory.EnumerateFiles(dir)
-            .Where(f => f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
-            .Order(StringComparer.Ordinal)
-            .ToList();
+        var fonts = FontFiles(assetsRoot);
         return fonts.FirstOrDefault(f => Path.GetFileName(f).Contains("Regular", StringComparison.OrdinalIgnoreCase))
             ?? fonts.FirstOrDefault();
     }
 
-    public Font Font => _font;
+    /// <summary>The bold face in the assets' Fonts folder: the .otf or .ttf whose name says "Bold"; null when there is none.</summary>
+    public static string? LocateBold(string assetsRoot) =>
+        FontFiles(assetsRoot).FirstOrDefault(f => Path.GetFileName(f).Contains("Bold", StringComparison.OrdinalIgnoreCase));
 
-    public int BaseSize => _font.BaseSize;
+    private static List<string> FontFiles(string assetsRoot)
+    {
+        var dir = Path.Combine(assetsRoot, "Fonts");
+        if (!Directory.Exists(dir)) return new List<string>();
+        return Directory.EnumerateFiles(dir)
+            .Where(f => f.EndsWith(".otf", StringComparison.OrdinalIgnoreCase) || f.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase))
+            .Order(StringComparer.Ordinal)
+            .ToList();
+    }
+
+    /// <summary>The regular face.</summary>
+    public Font Font => _regular is { Loaded: true } ? _regular.Font : RL.GetFontDefault();
+
+    /// <summary>The atlas of <paramref name="style"/>; the first bold request builds the bold atlas.</summary>
+    public Font Face(FontStyle style) => style == FontStyle.Bold && Bold() is { } bold ? bold.Font : Font;
+
+    /// <summary>Base size of the regular face's atlas (the bold one is built at the same size).</summary>
+    public int BaseSize => Font.BaseSize;
 
     /// <summary>Bumped on every rebuild; measurements taken before it are stale.</summary>
     public int Generation { get; private set; }
 
-    public int GlyphCount => _font.GlyphCount;
+    public int GlyphCount => Font.GlyphCount;
 
-    /// <summary>Rebuilds the atlas when the glyph set has grown and then stayed quiet; call once a frame.</summary>
+    /// <summary>True once the bold atlas exists.</summary>
+    public bool BoldLoaded => _bold is not null;
+
+    private FontFace? Bold()
+    {
+        if (_bold is not null || _boldMissing) return _bold;
+        // Without a regular face both styles share the built-in font.
+        if (_boldFile is null || _regular is not { Loaded: true })
+        {
+            if (_regular is { Loaded: true }) Log.Warning("no bold font in assets/Fonts: bold texts use the regular face");
+            _boldMissing = true;
+            return null;
+        }
+        var face = new FontFace(_boldFile, _baseSize);
+        var (codepoints, version) = GlyphSet.Snapshot();
+        if (!face.Load(codepoints, version))
+        {
+            Log.Warning("bold texts use the regular face");
+            _boldMissing = true;
+            return null;
+        }
+        _bold = face;
+        return _bold;
+    }
+
+    /// <summary>Rebuilds the atlases when the glyph set has grown and then stayed quiet; call once a frame.</summary>
     public bool Refresh()
     {
         if (!_policy.ShouldRebuild(GlyphSet.Version)) return false;
-        Reload();
-        return true;
-    }
-
-    private unsafe void Reload()
-    {
         var (codepoints, version) = GlyphSet.Snapshot();
         _policy.Built(version);
-        var next = Load(codepoints);
-        if (next is not { } font) return;
-        if (_owned) RL.UnloadFont(_font);
-        _font = font;
-        _owned = font.Texture.Id != RL.GetFontDefault().Texture.Id;
+        if (_regular is { Loaded: true }) _regular.Load(codepoints, version);
+        if (_bold is not null && _bold.Version != version) _bold.Load(codepoints, version);
         Generation++;
-    }
-
-    private Font? Load(int[] codepoints)
-    {
-        if (_file is null)
-        {
-            if (Generation == 0) Log.Warning("no font in assets/Fonts: texts use raylib's built-in font (ASCII only)");
-            return Generation == 0 ? RL.GetFontDefault() : null;
-        }
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var font = RL.LoadFontEx(_file, _baseSize, codepoints, codepoints.Length);
-        // A file raylib cannot read silently comes back as the built-in font.
-        if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.BaseSize != _baseSize)
-        {
-            Log.Error($"font \"{_file}\" could not be loaded; texts use raylib's built-in font");
-            return Generation == 0 ? RL.GetFontDefault() : null;
-        }
-        RL.GenTextureMipmaps(ref font.Texture);
-        RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Log.Info($"font atlas: {codepoints.Length} characters at {_baseSize} px, {font.Texture.Width}x{font.Texture.Height}, {ms:F0} ms");
-        return font;
+        return true;
     }
 
     public void Dispose()
     {
-        if (_owned) RL.UnloadFont(_font);
-        _owned = false;
+        _regular?.Dispose();
+        _bold?.Dispose();
     }
 }

@@ -67,6 +67,24 @@ public struct DrawCommand
     /// <summary>Text: font size in screen pixels (the line height the font was asked for).</summary>
     public float FontSize;
 
+    /// <summary>Text: the face of the font.</summary>
+    public FontStyle Style;
+
+    /// <summary>Text: colour of the outline drawn round the glyphs (alpha already faded with the fill).</summary>
+    public Color OutlineColor;
+
+    /// <summary>Text: outline thickness in screen pixels; 0 draws none.</summary>
+    public float OutlineWidth;
+
+    /// <summary>Text: colour of the shadow drawn behind the line (alpha already faded with the fill).</summary>
+    public Color ShadowColor;
+
+    /// <summary>Text: where the shadow sits relative to the line, in screen pixels; zero draws none.</summary>
+    public Vector2 ShadowOffset;
+
+    /// <summary>Quad: how it blends with what is under it.</summary>
+    public BlendMode Blend;
+
     /// <summary>BeginClip: the visible screen rectangle.</summary>
     public PixelRect Clip;
 

@@ -6,13 +6,13 @@ namespace Vornelle.Platform.Rendering;
 /// </summary>
 public interface ITextMeasurer
 {
-    /// <summary>Advance width of <paramref name="text"/> drawn at <paramref name="fontSize"/> pixels.</summary>
-    float MeasureWidth(ReadOnlySpan<char> text, float fontSize);
+    /// <summary>Advance width of <paramref name="text"/> drawn at <paramref name="fontSize"/> pixels in <paramref name="style"/>.</summary>
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style = FontStyle.Normal);
 }
 
 /// <summary>
 /// The headless measurer: a CJK or full-width glyph is about 0.69 of the size wide, anything else half the size.
-/// Close enough to the desktop font for layout tests and headless runs.
+/// Close enough to the desktop font for layout tests and headless runs; bold is measured like the regular face.
 /// </summary>
 public sealed class ApproximateTextMeasurer : ITextMeasurer
 {
@@ -22,7 +22,7 @@ public sealed class ApproximateTextMeasurer : ITextMeasurer
     public const float NarrowFactor = 0.5f;
 
     /// <summary>Sum of the approximate glyph widths.</summary>
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, FontStyle style = FontStyle.Normal)
     {
         var width = 0f;
         foreach (var ch in text)

@@ -11,7 +11,7 @@ internal static class QuadWriter
 {
     /// <summary>One quad showing <paramref name="source"/> over the local rectangle.</summary>
     public static void Quad(RenderList list, string? texture, PixelRect source, in Matrix3x2 toScreen,
-        Vector2 min, Vector2 size, Color color)
+        Vector2 min, Vector2 size, Color color, BlendMode blend = BlendMode.Normal)
     {
         if (size.X <= 0 || size.Y <= 0 || color.A <= 0) return;
         var axisX = new Vector2(toScreen.M11, toScreen.M12);
@@ -34,6 +34,7 @@ internal static class QuadWriter
             }
         }
         c.Color = color;
+        c.Blend = blend;
     }
 
     /// <summary>Direction of a screen vector in degrees, clockwise from the x axis (screen y points down).</summary>
@@ -45,7 +46,7 @@ internal static class QuadWriter
     /// the rectangle shrink in proportion.
     /// </summary>
     public static void Sliced(RenderList list, string texture, PixelRect region, Vector4 pixelBorder, Vector4 localBorder,
-        in Matrix3x2 toScreen, Vector2 min, Vector2 size, Color color)
+        in Matrix3x2 toScreen, Vector2 min, Vector2 size, Color color, BlendMode blend = BlendMode.Normal)
     {
         var fitX = localBorder.X + localBorder.Z;
         if (fitX > size.X && fitX > 0)
@@ -72,7 +73,7 @@ internal static class QuadWriter
                 var h = ly[row + 1] - ly[row];
                 var src = new PixelRect(sx[col], sy[row + 1], sx[col + 1] - sx[col], sy[row] - sy[row + 1]);
                 if (src.Width <= 0 || src.Height <= 0) continue;
-                Quad(list, texture, src, toScreen, new Vector2(lx[col], ly[row]), new Vector2(w, h), color);
+                Quad(list, texture, src, toScreen, new Vector2(lx[col], ly[row]), new Vector2(w, h), color, blend);
             }
         }
     }

@@ -12,6 +12,9 @@ public sealed class SpriteRenderer : Component, IFadeable
 
     public int SortingOrder { get; set; }
 
+    /// <summary>Alpha blending (default) or additive, for glows and flashes.</summary>
+    public BlendMode BlendMode { get; set; }
+
     /// <summary>Draw with the world (default) or over the user interface.</summary>
     public RenderLayer Layer { get; set; }
 

@@ -17,9 +17,9 @@ internal static class SpriteWriter
         if (sliced)
         {
             QuadWriter.Sliced(list, sprite.TexturePath, region, sprite.Border, sprite.Border / sprite.PixelsPerUnit,
-                toScreen, min, size, renderer.Color);
+                toScreen, min, size, renderer.Color, renderer.BlendMode);
             return;
         }
-        QuadWriter.Quad(list, sprite.TexturePath, region, toScreen, min, size, renderer.Color);
+        QuadWriter.Quad(list, sprite.TexturePath, region, toScreen, min, size, renderer.Color, renderer.BlendMode);
     }
 }

@@ -19,13 +19,11 @@ public sealed class TextMesh : Component, IFadeable
         new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
     };
 
-    /// <summary>Faux bold: the fill drawn again this share of the font size to the right.</summary>
-    private const float BoldShift = 0.04f;
-
     private readonly TextLayout _layout = new();
     private string _text = "";
     private float _fontSize = 0.5f;
     private float _lineSpacing = 1f;
+    private bool _bold;
     private bool _dirty = true;
     private ITextMeasurer? _laidOutWith;
 
@@ -68,8 +66,14 @@ public sealed class TextMesh : Component, IFadeable
     /// <summary>Outline thickness in scene units; 0 draws none.</summary>
     public float OutlineWidth { get; set; }
 
-    /// <summary>Thicker strokes, by drawing the fill twice a hair apart.</summary>
-    public bool Bold { get; set; }
+    /// <summary>Draw and measure with the bold face of the font.</summary>
+    public bool Bold
+    {
+        get => _bold;
+        set => Set(ref _bold, value);
+    }
+
+    private FontStyle Style => _bold ? FontStyle.Bold : FontStyle.Normal;
 
     public int SortingOrder { get; set; }
 
@@ -100,7 +104,7 @@ public sealed class TextMesh : Component, IFadeable
         _dirty = false;
         _laidOutWith = measurer;
         GlyphSet.Require(_text);
-        _layout.Build(_text, _fontSize, _lineSpacing, float.MaxValue, false, measurer);
+        _layout.Build(_text, _fontSize, _lineSpacing, float.MaxValue, false, measurer, Style);
         return _layout;
     }
 
@@ -123,7 +127,7 @@ public sealed class TextMesh : Component, IFadeable
         };
         var outline = OutlineWidth * pixels;
         var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
-        var bold = Bold ? BoldShift * layout.FontSize : 0f;
+        var style = Style;
         for (var i = 0; i < layout.LineCount; i++)
         {
             var line = layout.Line(i);
@@ -132,27 +136,25 @@ public sealed class TextMesh : Component, IFadeable
             var left = column switch
             {
                 0 => 0f,
-                1 => -(width + bold) * 0.5f,
-                _ => -(width + bold),
+                1 => -width * 0.5f,
+                _ => -width,
             };
             var lineTop = top - i * layout.LineHeight;
             var origin = Vector2.Transform(new Vector2(left, lineTop), m);
-            var size = new Vector2((width + bold) * axisX.Length(), layout.FontSize * pixels);
-            var boldStep = axisX * bold;
+            var size = new Vector2(width * axisX.Length(), layout.FontSize * pixels);
             if (outline > 0 && outlineColor.A > 0)
             {
                 foreach (var d in OutlineDirections)
                 {
-                    Line(list, line, origin + d * outline, size, rotation, outlineColor, pixels * layout.FontSize);
-                    if (bold > 0) Line(list, line, origin + boldStep + d * outline, size, rotation, outlineColor, pixels * layout.FontSize);
+                    Line(list, line, origin + d * outline, size, rotation, outlineColor, pixels * layout.FontSize, style);
                 }
             }
-            Line(list, line, origin, size, rotation, Color, pixels * layout.FontSize);
-            if (bold > 0) Line(list, line, origin + boldStep, size, rotation, Color, pixels * layout.FontSize);
+            Line(list, line, origin, size, rotation, Color, pixels * layout.FontSize, style);
         }
     }
 
-    private static void Line(RenderList list, string text, Vector2 position, Vector2 size, float rotation, Color color, float fontSize)
+    private static void Line(RenderList list, string text, Vector2 position, Vector2 size, float rotation, Color color, float fontSize,
+        FontStyle style)
     {
         ref var c = ref list.Add(DrawCommandKind.Text);
         c.Text = text;
@@ -161,5 +163,6 @@ public sealed class TextMesh : Component, IFadeable
         c.Rotation = rotation;
         c.Color = color;
         c.FontSize = fontSize;
+        c.Style = style;
     }
 }

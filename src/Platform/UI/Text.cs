@@ -7,7 +7,8 @@ namespace Vornelle.Platform.UI;
 /// A text label laid out in its rectangle: explicit line breaks, optional word wrapping, 9-way alignment,
 /// line spacing and an optional best fit that shrinks the font until the text fits. Lines that do not fit
 /// are drawn anyway (overflow). Measuring goes through the host's <see cref="ITextMeasurer"/>; the layout is
-/// cached until the text, a size or the rectangle changes.
+/// cached until the text, a size, the face or the rectangle changes. An outline and a drop shadow, for titles
+/// and numbers over pictures, are drawn by the backend as copies of the line behind it.
 /// </summary>
 public sealed class Text : Graphic
 {
@@ -18,6 +19,7 @@ public sealed class Text : Graphic
     private bool _wrap = true;
     private bool _bestFit;
     private int _minFontSize = 10;
+    private bool _bold;
     private bool _dirty = true;
     private Vector2 _laidOutSize;
     private ITextMeasurer? _laidOutWith;
@@ -64,6 +66,25 @@ public sealed class Text : Graphic
         set => Set(ref _minFontSize, Math.Max(1, value));
     }
 
+    /// <summary>Draw and measure with the bold face of the font.</summary>
+    public bool Bold
+    {
+        get => _bold;
+        set => Set(ref _bold, value);
+    }
+
+    /// <summary>Colour of the outline; its alpha is multiplied by the fill's, so a fade takes both.</summary>
+    public Color OutlineColor { get; set; } = Color.Black;
+
+    /// <summary>Outline thickness in canvas units; 0 draws none.</summary>
+    public float OutlineWidth { get; set; }
+
+    /// <summary>Colour of the drop shadow; its alpha is multiplied by the fill's.</summary>
+    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+
+    /// <summary>Where the shadow sits relative to the text in canvas units (y up: (3, -3) is down right); zero draws none.</summary>
+    public Vector2 ShadowOffset { get; set; }
+
     /// <summary>Where the lines sit in the rectangle.</summary>
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
 
@@ -102,12 +123,13 @@ public sealed class Text : Graphic
         _laidOutSize = size;
         _laidOutWith = measurer;
         float fontSize = _fontSize;
-        _layout.Build(_value, fontSize, _lineSpacing, size.X, _wrap, measurer);
+        var style = _bold ? FontStyle.Bold : FontStyle.Normal;
+        _layout.Build(_value, fontSize, _lineSpacing, size.X, _wrap, measurer, style);
         if (!_bestFit) return _layout;
         while (fontSize > _minFontSize && (_layout.Height > size.Y || _layout.MaxWidth > size.X))
         {
             fontSize = Math.Max(_minFontSize, fontSize - 1);
-            _layout.Build(_value, fontSize, _lineSpacing, size.X, _wrap, measurer);
+            _layout.Build(_value, fontSize, _lineSpacing, size.X, _wrap, measurer, style);
         }
         return _layout;
     }
@@ -132,6 +154,11 @@ public sealed class Text : Graphic
         var axisY = new Vector2(m.M21, m.M22);
         var pixels = axisY.Length();
         var rotation = MathF.Atan2(axisX.Y, axisX.X) * (180f / MathF.PI);
+        var style = _bold ? FontStyle.Bold : FontStyle.Normal;
+        var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * color.A);
+        var outlineWidth = outlineColor.A > 0 ? Math.Max(0, OutlineWidth) * pixels : 0;
+        var shadowColor = ShadowColor.WithAlpha(ShadowColor.A * color.A);
+        var shadowOffset = shadowColor.A > 0 ? Vector2.TransformNormal(ShadowOffset, m) : Vector2.Zero;
         for (var i = 0; i < layout.LineCount; i++)
         {
             if (layout.Line(i).Length == 0) continue;
@@ -150,6 +177,11 @@ public sealed class Text : Graphic
             c.Rotation = rotation;
             c.Color = color;
             c.Size = new Vector2(width * axisX.Length(), layout.FontSize * pixels);
+            c.Style = style;
+            c.OutlineColor = outlineColor;
+            c.OutlineWidth = outlineWidth;
+            c.ShadowColor = shadowColor;
+            c.ShadowOffset = shadowOffset;
         }
     }
 }

@@ -11,6 +11,7 @@ internal sealed class TextLayout
 {
     private readonly List<string> _lines = new();
     private readonly List<float> _widths = new();
+    private FontStyle _style;
 
     public int LineCount => _lines.Count;
     public string Line(int i) => _lines[i];
@@ -34,8 +35,10 @@ internal sealed class TextLayout
         }
     }
 
-    public void Build(string text, float fontSize, float lineSpacing, float width, bool wrap, ITextMeasurer measurer)
+    public void Build(string text, float fontSize, float lineSpacing, float width, bool wrap, ITextMeasurer measurer,
+        FontStyle style = FontStyle.Normal)
     {
+        _style = style;
         _lines.Clear();
         _widths.Clear();
         FontSize = fontSize;
@@ -67,7 +70,7 @@ internal sealed class TextLayout
             var i = lineStart;
             for (; i < end; i++)
             {
-                if (measurer.MeasureWidth(text.AsSpan(lineStart, i - lineStart + 1), fontSize) > width && i > lineStart) break;
+                if (measurer.MeasureWidth(text.AsSpan(lineStart, i - lineStart + 1), fontSize, _style) > width && i > lineStart) break;
                 if (text[i] == ' ' || ApproximateTextMeasurer.IsWide(text[i])) breakAt = i;
             }
             if (i >= end)
@@ -89,6 +92,6 @@ internal sealed class TextLayout
         var span = text.AsSpan(start, length).TrimEnd(' ');
         var line = span.Length == text.Length ? text : span.ToString();
         _lines.Add(line);
-        _widths.Add(measurer.MeasureWidth(line, fontSize));
+        _widths.Add(measurer.MeasureWidth(line, fontSize, _style));
     }
 }

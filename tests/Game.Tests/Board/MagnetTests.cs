@@ -177,6 +177,6 @@ public sealed class MagnetTests
         Assert.Equal(6, played.Count(n => n.LocalRotation == -90f));
         Assert.Contains(played, n => n.Position == game.Board.CellWorldPosition(2, 1));
         game.Host.RunSeconds(2.1f);
-        Assert.All(played, n => Assert.True(n.IsDestroyed));
+        Assert.All(played, n => Assert.False(n.ActiveSelf));
     }
 }

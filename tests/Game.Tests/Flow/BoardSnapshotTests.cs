@@ -75,7 +75,7 @@ public sealed class BoardSnapshotTests : IDisposable
     }
 
     [Fact]
-    public void A_snapshot_written_at_quit_lays_out_the_same_board_and_targets_at_the_next_start()
+    public void A_snapshot_written_at_quit_lays_out_the_same_board_tray_and_targets_at_the_next_start()
     {
         var bomb = _game.Board.mapDatas[1, 3].targetBlock!;
         bomb.boomStep = 2;
@@ -103,6 +103,11 @@ public sealed class BoardSnapshotTests : IDisposable
         Assert.Equal(5, _game.Board.mapDatas[4, 4].targetBlock!.boomStep);
         Assert.Equal(ItemType.Star, _game.Game.KindAt(2, 2));
         Assert.Equal(1, _game.Game.Rules.CurrentFixedTarget[kind]);
+        var piece = Assert.Single(_game.Board.m_freeShapes);
+        Assert.Equal(2, piece.posIndex);
+        Assert.Equal("7", piece.m_shapeFile!.levelID);
+        Assert.Equal(ItemType.Star, piece.CurrentItemType);
+        Assert.Same(piece.GetBlock((0, 1)), piece.GetItemBlock());
     }
 
     [Theory]

@@ -80,6 +80,23 @@ public sealed class GameManagerFlowTests : IDisposable
     }
 
     [Fact]
+    public void Continue_and_next_level_run_the_level_again_from_a_fresh_clock()
+    {
+        M.OnGameFinish(false);
+        _game.Host.RunSeconds(2f);
+
+        M.ContinueLevel();
+
+        Assert.True(M.IsRunningLevel);
+        Assert.False(_game.Board.GameFinished);
+        Assert.Equal((float)_game.Host.Clock.Time, M.BeginLevelTick);
+        _game.Host.RunSeconds(1f);
+        M.NextLevel();
+        Assert.Equal((float)_game.Host.Clock.Time, M.BeginLevelTick);
+        Assert.True(M.IsRunningLevel);
+    }
+
+    [Fact]
     public void A_pause_on_the_home_screen_after_leaving_a_level_saves_the_snapshot_again()
     {
         M.IsRunningLevel = true;

@@ -1,5 +1,5 @@
+using Vornelle.Game.Services;
 using Vornelle.Platform.Logging;
-using Vornelle.Platform.Scene;
 
 namespace Vornelle.Game.UI;
 
@@ -8,7 +8,7 @@ namespace Vornelle.Game.UI;
 /// instance per window class), the show and hide sequences with their lock, and the top window. Show and
 /// hide run all hooks inside the call unless the window animates itself (<see cref="IWindowAnimation"/>).
 /// </summary>
-public abstract partial class BaseUIManager<T> : Component where T : BaseUIManager<T>
+public abstract partial class BaseUIManager<T> : ComponentSingleton<T> where T : BaseUIManager<T>, new()
 {
     protected readonly Dictionary<int, BaseWindow> m_AllWindowsDic = new();
     protected readonly Dictionary<int, BaseWindow> m_ShownWindowsDic = new();

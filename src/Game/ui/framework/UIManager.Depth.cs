@@ -1,3 +1,4 @@
+using Vornelle.Game.Services;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Scene;
@@ -94,5 +95,6 @@ public sealed partial class UIManager
     {
         if (window.IsLock) return;
         window.OnClickCollider(button);
+        SoundManager.Instance.PlaySound2D("ButtonTap", 1f);
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Reflection;
+using Vornelle.Game.Services;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Rendering;
@@ -50,12 +51,9 @@ public sealed partial class UIManager : BaseUIManager<UIManager>
         return new Vector3(world, 0);
     }
 
-    private bool _started;
-
-    private void StartManager()
+    /// <summary>The manager starts once, as the singleton is made: UI root, camera, layers, windows already there.</summary>
+    protected override void Awake()
     {
-        if (_started) return;
-        _started = true;
         uiRootTrans = FindUIRoot() ?? throw new InvalidOperationException("UIManager : Can not find UIRoot!");
         m_uiRootCanvas = FirstChildCanvas(uiRootTrans) ?? throw new InvalidOperationException("UIManager : Can not find Canvas Root!");
         m_uiCamera = uiRootTrans.Find("UICamera")?.GetComponent<Camera>() ?? FirstChildCamera(uiRootTrans);

@@ -105,6 +105,7 @@ public sealed partial class ParticleSystem
         var origin = Node.Position;
         var shift = WorldSpace ? Vector2.Zero : new Vector2(origin.X, origin.Y);
         var sprite = Sprite;
+        var blend = BlendMode;
         var texture = sprite?.TexturePath;
         var source = sprite is null
             ? default
@@ -116,7 +117,7 @@ public sealed partial class ParticleSystem
             var size = p.StartSize * (SizeOverLifetime.X + (SizeOverLifetime.Y - SizeOverLifetime.X) * t);
             var color = Color.Lerp(StartColor, EndColor, t);
             var half = new Vector2(size * 0.5f);
-            QuadWriter.Quad(list, texture, source, worldToScreen, p.Position + shift - half, new Vector2(size), color);
+            QuadWriter.Quad(list, texture, source, worldToScreen, p.Position + shift - half, new Vector2(size), color, blend);
         }
     }
 }

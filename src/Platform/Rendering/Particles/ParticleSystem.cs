@@ -73,6 +73,9 @@ public sealed partial class ParticleSystem : Component
     /// <summary>Picture of one particle; null draws solid squares.</summary>
     public Sprite? Sprite { get; set; }
 
+    /// <summary>Alpha blending (default) or additive, for sparks and glows.</summary>
+    public BlendMode BlendMode { get; set; }
+
     /// <summary>Order among world renderers of the same layer; higher draws on top.</summary>
     public int SortingOrder { get; set; }
 

@@ -1,0 +1,147 @@
+using System.Reflection;
+using Vornelle.Game.Boards;
+using Vornelle.Game.Config;
+using Vornelle.Game.Levels;
+using Vornelle.Game.Players;
+using Vornelle.Game.Services;
+using Vornelle.Game.UI;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.Timing;
+
+namespace Vornelle.Game.Flow;
+
+/// <summary>
+/// Brings the game up once, in a fixed order, and ends on the home screen over an active board. The
+/// sequence starts in the first frame and resumes on the frame loop after each wait. A step that fails
+/// ends it: the error goes to the log and a plain message fills the window, which never stays black.
+/// </summary>
+public sealed class GameStart : Component
+{
+    /// <summary>The step running, or the one the sequence stopped at.</summary>
+    public string Step { get; private set; } = "";
+
+    /// <summary>The start-up sequence; complete when the home screen shows (or a message explains why not).</summary>
+    public Task? Sequence { get; private set; }
+
+    /// <summary>True once the home screen is shown over the active board.</summary>
+    public bool Completed { get; private set; }
+
+    /// <summary>The message shown when the start-up could not finish, or null.</summary>
+    public Node? Message { get; private set; }
+
+    /// <summary>The board's node, kept to activate it once the screens are ready.</summary>
+    public Node? BoardNode { get; private set; }
+
+    protected override void Start() => Sequence = Run();
+
+    private async Task Run()
+    {
+        var host = GameHost.Current;
+        try
+        {
+            Completed = await StartUp(host);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"start-up stopped at \"{Step}\": {e}");
+            Fail("The game could not start",
+                $"{Sentence(e.Message)}\n\nIt stopped while {Step}. The details are in the log in {Path.Combine(host.Launch.DataDirectory, "logs")}.");
+        }
+    }
+
+    /// <summary>The steps in their order; false when the start-up stopped with a message to the player.</summary>
+    private async Task<bool> StartUp(GameHost host)
+    {
+        // Only errors reach the log from here on.
+        Log.Filter = LogLevel.Error;
+        // The desktop tracks one pointer and caps the frame rate itself (60 frames a second unless --fps says otherwise).
+
+        Step = "loading the configuration";
+        await ExcelConfig.InitData();
+        if (ExcelConfig.IsDamaged)
+        {
+            Log.Error($"start-up stopped: the configuration file \"{ExcelConfig.AssetPath}\" was refused ({ExcelConfig.HeaderCheck})");
+            Fail("The game's data is damaged",
+                $"The configuration file could not be read ({ExcelConfig.HeaderCheck}), so there are no levels or coins to play with. " +
+                "Reinstalling the game restores it. Your saved progress has not been touched.");
+            return false;
+        }
+
+        Step = "choosing the language";
+        LocalizationMgr.CheckLanguage(DeviceLanguage.Detect(host.Launch.Language, Environment.GetEnvironmentVariable));
+
+        Step = "reading the player's record";
+        PlayerDataMgr.Instance.Init();
+        Step = "reading the level rules";
+        LevelMgr.Instance.Init();
+        Step = "loading the levels";
+        await MapFileMgr<LevelFile>.LoadAsync(MapFileType.Data);
+        Step = "loading the shapes";
+        await MapFileMgr<ShapeFile>.LoadAsync(MapFileType.ShapeData);
+        Step = "preparing the effects";
+        RegisterTemplates(host);
+        Step = "preparing the tutorials";
+        TutorialMgr.Instance.Init();
+        Step = "preparing the game manager";
+        GameManager.Instance.Init();
+        await Wait.Frames(1);
+
+        Step = "preparing the skins";
+        SkinMgr.Instance.Init();
+
+        Step = "building the board";
+        var board = host.Templates.TryInstantiate(BoardTemplates.GridPath)
+            ?? throw new InvalidOperationException($"the template \"{BoardTemplates.GridPath}\" is missing");
+        board.SetActive(false);
+        board.SetParent(Node, worldPositionStays: false);
+        BoardNode = board;
+        await Wait.Frames(1);
+
+        Step = "preparing the windows";
+        foreach (var name in GameWindows.Preloaded) Preload(name);
+
+        Step = "showing the home screen";
+        var home = GameWindows.Find(GameWindows.Panel_Start)
+            ?? throw new InvalidOperationException($"the home screen {GameWindows.Panel_Start} is not part of this build");
+        if (UIManager.Instance.ShowWindow(home) is null) throw new InvalidOperationException($"the home screen {GameWindows.Panel_Start} could not be created");
+        board.SetActive(true);
+        SkinMgr.Instance.ChangeSkin(PlayerDataMgr.Instance.UserData.skinID);
+        Step = "";
+        return true;
+    }
+
+    private static void Preload(string name)
+    {
+        var type = GameWindows.Find(name);
+        if (type is null)
+        {
+            Log.Error($"start-up: the window {name} is not part of this build");
+            return;
+        }
+        if (UIManager.Instance.PreLoadWindow(type) is null) throw new InvalidOperationException($"the window {name} could not be created");
+    }
+
+    /// <summary>
+    /// Every template set of the game: each static class named "...Templates" with a public static
+    /// Register(GameHost) registers its templates (board, effects, windows).
+    /// </summary>
+    private static void RegisterTemplates(GameHost host)
+    {
+        foreach (var type in GameAssembly.Assembly.GetTypes())
+        {
+            if (!type.IsClass || !type.IsAbstract || !type.IsSealed || !type.Name.EndsWith("Templates", StringComparison.Ordinal)) continue;
+            var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(GameHost)]);
+            register?.Invoke(null, [host]);
+        }
+    }
+
+    private static string Sentence(string text) =>
+        text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..] + (text.EndsWith('.') ? "" : ".");
+
+    private void Fail(string title, string detail)
+    {
+        Message = StartupMessage.Show(title, detail);
+    }
+}

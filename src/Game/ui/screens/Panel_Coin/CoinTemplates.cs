@@ -1,0 +1,48 @@
+using System.Numerics;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>
+/// The coin window: a card "BG" with the daily coins ("ItemFree") above the video offer ("ItemVideo"), each a
+/// coin pile with its amount and a button, and the player's coin counter at the top of the screen.
+/// </summary>
+public static class CoinTemplates
+{
+    private static readonly Vector2 CardSize = new(900, 1120);
+    private static readonly Vector2 ItemSize = new(780, 400);
+
+    public static void Register(GameHost host) => host.Templates.Register(Panel_Coin.Path, Build);
+
+    private static Node Build(Node? parent)
+    {
+        var root = PanelKit.WindowRoot("Panel_Coin", parent);
+        var card = PanelKit.Frame(root, "BG", CardSize, "Coins");
+        var free = Item(card, "ItemFree", 190, "Daily coins");
+        PanelKit.TextButton(free, "CoinClaimBtn", "Green", "Claim", new Vector2(185, -50), new Vector2(330, 140), 56);
+        var hint = PanelKit.Localized(free, "ComeBack", "Come back tomorrow", 32, PanelKit.PanelText.WithAlpha(0.7f),
+            new Vector2(185, -150), new Vector2(360, 50));
+        hint.Node.SetActive(false);
+        var video = Item(card, "ItemVideo", -250, "Free coins");
+        PanelKit.TextButton(video, "CoinFreeBtn", "Purple", "Watch a video", new Vector2(185, -50), new Vector2(330, 140), 44, -34);
+        PanelKit.Picture(video.Find("CoinFreeBtn")!, "Video", "Sprites/UI/Icons/Video", new Vector2(118, 6), new Vector2(64, 64));
+        PanelKit.CloseButton(card, "CloseBtn", CardSize);
+        PanelKit.CoinCounter(root, new Vector2(0, -110), new Vector2(0.5f, 1f));
+        return root;
+    }
+
+    private static Node Item(Node card, string name, float y, string titleKey)
+    {
+        var item = PanelKit.Picture(card, name, "Sprites/UI/PanelInner", new Vector2(0, y), ItemSize, sliced: true).Node;
+        PanelKit.Localized(item, "Title", titleKey, 46, PanelKit.PanelText, new Vector2(0, 140), new Vector2(700, 70));
+        var coin = PanelKit.Empty(item, "Coin", new Vector2(-190, -40), new Vector2(260, 260));
+        var rays = PanelKit.Picture(coin, "Rays", "Sprites/Effects/StarBurst", Vector2.Zero, new Vector2(260, 260));
+        rays.Color = PanelKit.Gold.WithAlpha(0.5f);
+        rays.Node.AddComponent<SlowSpin>();
+        PanelKit.Picture(coin, "Pile", "Sprites/UI/Coin", new Vector2(0, 16), new Vector2(150, 150));
+        PanelKit.Label(coin, "CoinText", "+0", 56, PanelKit.Accent, new Vector2(0, -94), new Vector2(240, 70), alignment: TextAnchor.MiddleCenter);
+        return item;
+    }
+}

@@ -1,0 +1,19 @@
+using Vornelle.Game.Flow;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>Opens the coin window, telling it where it was opened from and for which placement.</summary>
+public static class CoinWindowTip
+{
+    public const string UiFromKey = "uifrom";
+    public const string NeedFromKey = "needfrom";
+
+    private static readonly UIWindowContextData info = new();
+
+    public static void ShowTip(UiPosition uifrom, AdNeedType needfrom)
+    {
+        info[UiFromKey] = uifrom.ToString();
+        info[NeedFromKey] = GameManager.Instance.ParseAdNeedType(needfrom);
+        UIManager.Instance.ShowWindow<Panel_Coin>(info);
+    }
+}

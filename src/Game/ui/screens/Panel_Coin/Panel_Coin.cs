@@ -1,0 +1,136 @@
+using System.Globalization;
+using Vornelle.Game.Ads;
+using Vornelle.Game.Flow;
+using Vornelle.Game.Fx;
+using Vornelle.Game.Players;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>
+/// The coin window: the daily free coins (once a calendar day) and coins for a rewarded video, with the
+/// player's coins at the top, where the won coins fly to. A tap beside the card closes it.
+/// </summary>
+[UIResPath(Path)]
+public sealed class Panel_Coin : BaseWindow
+{
+    public const string Path = "UIPrefabs/Panel_Coin/Panel_Coin";
+
+    /// <summary>Coins credited per coin picture that flies.</summary>
+    public const int CoinsPerPicture = 10;
+
+    public string uifrom = "home";
+    public string needfrom = "gold";
+    public Button? ClaimBtn;
+    public Text? ClaimIconText;
+    public Text? FreeIconText;
+    public Text? CoinText;
+    public Node? CoinPos;
+    public Node? claimCoinPos;
+    public Node? freeCoinPos;
+    public int freeCoin;
+    public int claimCoin;
+
+    private Node? _comeBackHint;
+
+    protected override void OnInitProperty(ref UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Popup;
+        property.bgMaskMode = UIWindowBgMaskMode.Black;
+    }
+
+    protected internal override void OnInit()
+    {
+        ClaimBtn = Node.Find("BG/ItemFree/CoinClaimBtn")?.GetComponent<Button>();
+        ClaimIconText = Node.Find("BG/ItemFree/Coin/CoinText")?.GetComponent<Text>();
+        FreeIconText = Node.Find("BG/ItemVideo/Coin/CoinText")?.GetComponent<Text>();
+        CoinText = Node.Find("CoinBtn/Text")?.GetComponent<Text>();
+        CoinPos = Node.Find("CoinBtn/CoinPos");
+        claimCoinPos = Node.Find("BG/ItemFree/Coin");
+        freeCoinPos = Node.Find("BG/ItemVideo/Coin");
+        _comeBackHint = Node.Find("BG/ItemFree/ComeBack");
+        var prices = GoldPrices.Row;
+        freeCoin = prices.Gold_perAD;
+        claimCoin = prices.Gold_Day;
+        if (FreeIconText is not null) FreeIconText.Value = "+" + Number(freeCoin);
+        if (ClaimIconText is not null) ClaimIconText.Value = "+" + Number(claimCoin);
+        GameResponse.OnCoinUpdate.Add(OnCoinUpdate);
+    }
+
+    protected internal override void OnBeforeShow(UIWindowContextData? showData)
+    {
+        SetClaimable(GameManager.Instance.IsCanClaimCoin());
+        if (showData is not null)
+        {
+            if (showData.ContainsKey(CoinWindowTip.NeedFromKey)) needfrom = showData[CoinWindowTip.NeedFromKey] as string ?? needfrom;
+            if (showData.ContainsKey(CoinWindowTip.UiFromKey)) uifrom = showData[CoinWindowTip.UiFromKey] as string ?? uifrom;
+        }
+        OnCoinUpdate();
+    }
+
+    protected internal override void OnClickCollider(Node clicked)
+    {
+        switch (clicked.Name)
+        {
+            case "CoinClaimBtn":
+                ClaimDailyCoins();
+                break;
+            case "CoinFreeBtn":
+                if (AdMgr.IsCanPlayVideo())
+                {
+                    AdMgr.ShowRewardVideo(null, earned =>
+                    {
+                        if (earned) GainCoinFromVideo();
+                    });
+                }
+                else
+                {
+                    TipMgr.ShowTip(CommonTipType.JustTip);
+                }
+                break;
+            case "CloseBtn":
+                Hide();
+                break;
+        }
+    }
+
+    protected internal override void OnClickBgMask() => Hide();
+
+    private void ClaimDailyCoins()
+    {
+        if (!GameManager.Instance.IsCanClaimCoin()) return;
+        var player = PlayerDataMgr.Instance.UserData;
+        player.coin += claimCoin;
+        player.claimCoinUnix = GameTool.FormatUnix(GameTool.GetCurrentTimeUnix());
+        SetClaimable(false);
+        FlyCoins(claimCoin, claimCoinPos);
+    }
+
+    /// <summary>The reward of a watched video.</summary>
+    public void GainCoinFromVideo()
+    {
+        PlayerDataMgr.Instance.UserData.coin += freeCoin;
+        FlyCoins(freeCoin, freeCoinPos);
+    }
+
+    private void FlyCoins(int coins, Node? from)
+    {
+        var start = UIManager.Instance.UIToWorld((from ?? Node).Position);
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, coins / CoinsPerPicture, start, (CoinPos ?? Node).Position,
+            GameResponse.OnCoinUpdate.Raise);
+    }
+
+    private void SetClaimable(bool claimable)
+    {
+        if (ClaimBtn is not null) ClaimBtn.Interactable = claimable;
+        _comeBackHint?.SetActive(!claimable);
+    }
+
+    private void OnCoinUpdate()
+    {
+        if (CoinText is not null) CoinText.Value = Number(PlayerDataMgr.Instance.UserData.coin);
+    }
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

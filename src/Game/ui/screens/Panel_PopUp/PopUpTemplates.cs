@@ -1,0 +1,27 @@
+using System.Numerics;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Scene;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>The plain pop-up: one message card with an OK button and a close button.</summary>
+public static class PopUpTemplates
+{
+    private static readonly Vector2 Size = new(860, 660);
+
+    public static void Register(GameHost host) => host.Templates.Register(Panel_PopUp.Path, Build);
+
+    private static Node Build(Node? parent)
+    {
+        var root = PanelKit.WindowRoot("Panel_PopUp", parent);
+        var tip = PanelKit.Frame(root, "JustTip", Size, "Tip");
+        tip.AddComponent<JustTipItem>();
+        PanelKit.Picture(tip, "Icon", "Sprites/UI/Icons/Video", new Vector2(0, 120), new Vector2(120, 120)).Color = PanelKit.Accent;
+        var content = PanelKit.Localized(tip, "Content", "The video is not ready yet. Please try again later.", 46,
+            PanelKit.PanelText, new Vector2(0, -20), new Vector2(720, 150));
+        content.Wrap = true;
+        PanelKit.TextButton(tip, "OK", "Green", "OK", new Vector2(0, -205), new Vector2(380, 140));
+        PanelKit.CloseButton(tip, "CloseBtn", Size);
+        return root;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Vornelle.Game.Ads;
+using Vornelle.Game.Flow;
+using Vornelle.Game.Players;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>The out-of-moves tip: continue the level for coins or for a rewarded video, or give up.</summary>
+public sealed class OutOfMoveTipItem : TipItem
+{
+    public CommonTipType type = CommonTipType.OutOfMoveTip;
+    public Text? m_coinText;
+    public int m_continueCoin;
+
+    private TipSlideIn? _slide;
+
+    protected override void OnCreate()
+    {
+        m_coinText ??= Node.Find("ContinueBtnCoin/Price/Text")?.GetComponent<Text>();
+        m_continueCoin = GoldPrices.Row.Price_Revival;
+        if (m_coinText is not null) m_coinText.Value = m_continueCoin.ToString(CultureInfo.InvariantCulture);
+        _slide = new TipSlideIn(Node);
+    }
+
+    public override CommonTipType GetTipType() => type;
+
+    public override void OnBeforShow(UIWindowContextData? showData)
+    {
+        if (_slide is null) Node.SetActive(true);
+        else _slide.SlideIn();
+    }
+
+    public override void Show(bool active)
+    {
+        Node.SetActive(active);
+        if (!active) _slide?.Park();
+    }
+
+    public override void OnClickCollider(Node node)
+    {
+        switch (node.Name)
+        {
+            case "ContinueBtnVideo":
+                if (AdMgr.IsCanPlayVideo())
+                {
+                    AdMgr.ShowRewardVideo(null, earned =>
+                    {
+                        if (!earned) return;
+                        GameManager.Instance.ContinueLevel();
+                        GameOverTipMgr.Hide();
+                    });
+                }
+                else
+                {
+                    TipMgr.ShowTip(CommonTipType.JustTip);
+                }
+                break;
+            case "ContinueBtnCoin":
+                if (GameManager.Instance.IsNeedMoreCoin(m_continueCoin)) return;
+                PlayerDataMgr.Instance.UserData.coin -= m_continueCoin;
+                GameResponse.OnCoinUpdate.Raise();
+                GameManager.Instance.ContinueLevel();
+                GameOverTipMgr.Hide();
+                break;
+            case "CloseBtn_Continue":
+                GameOverTipMgr.ShowTip(CommonTipType.FailTip);
+                break;
+        }
+    }
+}

@@ -1,0 +1,220 @@
+
+using Vornelle.Game.Config;
+using Vornelle.Game.Flow;
+using Vornelle.Game.Levels;
+using Vornelle.Game.Players;
+using Vornelle.Game.Services;
+using Vornelle.Game.UI;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Resources;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.Storage;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.Tests.Flow;
+
+public sealed class StartUpTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "vornelle-start-" + Guid.NewGuid().ToString("N"));
+    private GameHost? _host;
+
+    public StartUpTests()
+    {
+        Reset();
+        Log.ClearRecent();
+        Directory.CreateDirectory(_folder);
+        HomeStub.BoardActiveWhenShown = null;
+    }
+
+    public void Dispose()
+    {
+        _host?.Dispose();
+        Reset();
+        Log.Filter = LogLevel.Info;
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    private static void Reset()
+    {
+        FlowGame.ResetStatics();
+        SkinMgr.ResetInstance();
+        ExcelConfig.Reset();
+        LocalizationMgr.Reset();
+        MapFileMgr<LevelFile>.Clear();
+        MapFileMgr<LevelFile>.specialLevelFile.Clear();
+        MapFileMgr<ShapeFile>.Clear();
+        GameWindows.Forget();
+    }
+
+    /// <summary>Runs the start-up on a host serving <paramref name="assetsRoot"/> until it completes or stops.</summary>
+    private GameStart StartUp(string? assetsRoot = null, string? language = null, string? record = null)
+    {
+        _host = new GameHost
+        {
+            Assets = new AssetStore(assetsRoot ?? AssetStore.LocateRoot()),
+            Launch = new LaunchOptions { Language = language, DataDirectory = _folder },
+        };
+        _host.Preferences = new PreferencesStore(Path.Combine(_folder, PreferencesStore.FileName));
+        if (record is not null) _host.Preferences.SetString(PlayerRecordStore.RecordKey, record);
+        _host.Screen.SetSize(1080, 1920);
+        _host.Templates.Register(HomeStub.Path, _ => StubWindowNode());
+        GameWindows.Use(GameWindows.Panel_Start, typeof(HomeStub));
+        var start = GameScene.Build(_host);
+        Assert.True(RunUntilDone(start), "the start-up never ended; it was " + start.Step);
+        Assert.True(start.Sequence!.IsCompletedSuccessfully);
+        return start;
+    }
+
+    /// <summary>Frames until the start-up ends; the file loads finish in real time, so the frames wait for them.</summary>
+    private bool RunUntilDone(GameStart start)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(20);
+        while (start.Sequence is not { IsCompleted: true })
+        {
+            if (DateTime.UtcNow > deadline) return false;
+            _host!.RunFrame(HeadlessRunner.FixedDelta);
+            Thread.Sleep(1);
+        }
+        return true;
+    }
+
+    private static Node StubWindowNode()
+    {
+        var root = new Node("Panel_Start");
+        root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Canvas>().OverrideSorting = true;
+        return root;
+    }
+
+    private string CopyOfAssets()
+    {
+        var root = Path.Combine(_folder, "assets");
+        var source = AssetStore.LocateRoot();
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(root, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        return root;
+    }
+
+    private static global::Vornelle.Game.Boards.Board? TheBoard => global::Vornelle.Game.Boards.Board.instance;
+
+    private static string[] Texts(Node message) =>
+        message.GetComponentsInChildren<Text>().Select(t => t.Value).ToArray();
+
+    [Fact]
+    public void A_first_start_ends_on_the_home_screen_over_the_active_board_in_the_saved_skin()
+    {
+        var start = StartUp();
+
+        Assert.True(start.Completed);
+        Assert.Null(start.Message);
+        Assert.Equal(LogLevel.Error, Log.Filter);
+        var player = PlayerDataMgr.Instance.UserData;
+        Assert.Equal(ExcelConfig.Config!.GetGoldData().Gold_Default, player.coin);
+        Assert.Equal((1, 1, true, true), (player.levelID, player.skinID, player.musicOn, player.voiceOn));
+        Assert.NotEmpty(MapFileMgr<LevelFile>.allLevelFile);
+        Assert.NotEmpty(MapFileMgr<ShapeFile>.allLevelFile);
+        Assert.Equal(ExcelConfig.Config.GuideData.Count, TutorialMgr.Instance.m_guideData.Count);
+        Assert.True(LevelMgr.Instance.IsInitialized);
+        Assert.True(GameManager.Instance.finalCameraWidth > 0);
+
+        var board = TheBoard!;
+        Assert.Same(start.Node, board.Node.Parent);
+        Assert.True(board.Node.ActiveInHierarchy);
+        Assert.False(HomeStub.BoardActiveWhenShown);
+        Assert.True(UIManager.Instance.IsWindowShown<HomeStub>());
+        Assert.True(GameManager.Instance.bg!.ActiveSelf);
+        Assert.Same(board.currentBoardConfig!.ChessBoard2, board.chessBoardSp!.Sprite);
+    }
+
+    [Fact]
+    public void The_saved_first_skin_shows_right_after_the_home_screen()
+    {
+        StartUp(record: """{"coin":12,"levelID":3,"skinID":0,"firstOpenUnix":"100","claimCoinUnix":"0"}""");
+
+        Assert.Equal(12, PlayerDataMgr.Instance.UserData.coin);
+        Assert.False(GameManager.Instance.bg!.ActiveSelf);
+        Assert.Same(TheBoard!.currentBoardConfig!.ChessBoard, TheBoard.chessBoardSp!.Sprite);
+    }
+
+    [Theory]
+    [InlineData("ru", LanguageName.c_russian)]
+    [InlineData("zh-TW", LanguageName.c_english)]
+    [InlineData("zh-CN", LanguageName.c_chs)]
+    public void A_language_forced_at_launch_chooses_the_texts(string code, LanguageName texts)
+    {
+        StartUp(language: code);
+
+        Assert.Equal(texts, LocalizationMgr.CurrentLanguage);
+    }
+
+    [Fact]
+    public void A_configuration_that_fails_its_header_check_stops_with_a_plain_message()
+    {
+        var assets = CopyOfAssets();
+        var config = File.ReadAllBytes(Path.Combine(assets, "Config"));
+        config[0] ^= 0xFF;
+        File.WriteAllBytes(Path.Combine(assets, "Config"), config);
+
+        var start = StartUp(assets);
+
+        Assert.False(start.Completed);
+        Assert.Contains("The game's data is damaged", Texts(start.Message!));
+        Assert.Contains(Log.Lines, l => l.Contains("ERROR") && l.Contains("was refused"));
+        Assert.False(PlayerDataMgr.Instance.IsInitialized);
+        Assert.Null(TheBoard);
+        Assert.False(File.Exists(Path.Combine(_folder, PreferencesStore.FileName)));
+    }
+
+    [Fact]
+    public void An_error_that_ends_the_start_up_is_shown_with_its_message_and_logged()
+    {
+        var assets = CopyOfAssets();
+        File.WriteAllText(Path.Combine(assets, "Data", "2.json"), "{\"levelID\": \"2\", \"map\": [1, 2");
+
+        var start = StartUp(assets);
+
+        Assert.False(start.Completed);
+        Assert.Equal("loading the levels", start.Step);
+        var texts = Texts(start.Message!);
+        Assert.Contains("The game could not start", texts);
+        Assert.Contains(texts, t => t.Contains("\"Data/2\" is not a valid LevelFile") && t.Contains("loading the levels"));
+        Assert.Contains(Log.Lines, l => l.Contains("ERROR") && l.Contains("start-up stopped at \"loading the levels\""));
+        Assert.Null(TheBoard);
+    }
+
+    [Fact]
+    public void A_missing_home_screen_is_an_error_on_screen_not_a_black_window()
+    {
+        GameWindows.Use(GameWindows.Panel_Start, null);
+        _host = new GameHost
+        {
+            Assets = new AssetStore(AssetStore.LocateRoot()),
+            Launch = new LaunchOptions { DataDirectory = _folder },
+        };
+        _host.Preferences = new PreferencesStore(Path.Combine(_folder, PreferencesStore.FileName));
+        var start = GameScene.Build(_host);
+
+        Assert.True(RunUntilDone(start));
+
+        Assert.Contains(Texts(start.Message!), t => t.Contains("Panel_Start is not part of this build"));
+        Assert.False(TheBoard!.Node.ActiveInHierarchy);
+    }
+
+    [UIResPath(Path)]
+    public sealed class HomeStub : BaseWindow
+    {
+        public const string Path = "UIPrefabs/Test/HomeStub";
+
+        public static bool? BoardActiveWhenShown;
+
+        protected override void OnInitProperty(ref UIWindowProperty property) => property.windowType = UIWindowType.Normal;
+
+        protected internal override void OnShow(UIWindowContextData? showData) =>
+            BoardActiveWhenShown = TheBoard?.Node.ActiveInHierarchy;
+    }
+}
