@@ -1,4 +1,5 @@
 using Vornelle.Game.AutoPlay;
+using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Raylib;
@@ -81,7 +82,7 @@ public static class Program
         {
             host.Screen.SetSize(options.Width, options.Height);
             frontend.Attach(host);
-            DemoScene.Build(host);
+            GameScene.Build(host);
             var loop = new FrameLoop(host, frontend, options, signals);
             var code = loop.Run();
             if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());

@@ -1,65 +1,48 @@
+using System.Diagnostics;
 using Vornelle.Game.Boards;
-using Vornelle.Game.Config;
-using Vornelle.Game.Levels;
+using Vornelle.Game.Flow;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Hosting;
-using Vornelle.Platform.Rendering;
-using Vornelle.Platform.Scene;
+using Vornelle.Platform.Logging;
 
 namespace Vornelle.Game.AutoPlay;
 
-/// <summary>The game's data and play field on a host without a window, seen through a camera at the design view.</summary>
+/// <summary>The game brought up by its own start-up on a host without a window, at the design view's size.</summary>
 public static class AutoPlayWorld
 {
     public const int DesignWidth = 1080;
     public const int DesignHeight = 1920;
 
-    /// <summary>Half the design view's height in scene units (100 pixels per unit).</summary>
-    public const float CameraSize = 9.6f;
+    /// <summary>Wall-clock time the start-up may take: its files load in the background while frames run.</summary>
+    public static readonly TimeSpan MaxStartTime = TimeSpan.FromSeconds(60);
 
-    /// <summary>Loads the configuration, the level and shape files, and builds the board; null with a reason when the data is unusable.</summary>
+    /// <summary>Runs the start scene until its start-up ends; the board it built, or null with the reason.</summary>
     public static Board? Build(GameHost host, out string? problem)
     {
         problem = null;
         host.Screen.SetSize(DesignWidth, DesignHeight);
         host.MakeCurrent();
-        // Started under the frame's context, the loads resume on this thread as the frames run.
-        var outer = SynchronizationContext.Current;
-        host.SyncContext.Install();
-        Task load;
-        try
+        var start = GameScene.Build(host);
+        var clock = Stopwatch.StartNew();
+        while (start.Sequence is not { IsCompleted: true } && clock.Elapsed < MaxStartTime)
         {
-            load = LoadData();
-        }
-        finally
-        {
-            SynchronizationContext.SetSynchronizationContext(outer);
-        }
-        while (!load.IsCompleted) host.RunFrame(HeadlessRunner.FixedDelta);
-        load.GetAwaiter().GetResult();
-        if (ExcelConfig.IsDamaged || ExcelConfig.Config is not { global.Count: > 0 })
-        {
-            problem = "the configuration table is damaged or has no global row";
-            return null;
-        }
-        if (MapFileMgr<ShapeFile>.allLevelFile.Count == 0)
-        {
-            problem = "no shape file is loaded";
-            return null;
+            host.RunFrame(HeadlessRunner.FixedDelta);
+            // Frames are quick; the loads they wait for are not, so give them the processor.
+            if (start.Sequence is not { IsCompleted: true }) Thread.Sleep(1);
         }
 
-        LevelMgr.Instance.Init();
+        if (start.BoardNode?.GetComponent<Board>() is not { } board)
+        {
+            problem = start.Sequence is { IsCompleted: true } ? $"the start-up stopped while {start.Step}" : "the start-up did not end";
+            return null;
+        }
+        if (!start.Completed)
+        {
+            // The board is built and only screens are missing: the games can still be played on it.
+            Log.Error($"autoplay: the start-up stopped while {start.Step}; the games are played without those screens");
+            start.Message?.Destroy();
+        }
         SoundManager.Instance.Init();
-        var camera = new Node("Main Camera").AddComponent<Camera>();
-        camera.OrthographicSize = CameraSize;
-        BoardTemplates.Register(host);
-        return host.Templates.Instantiate(BoardTemplates.GridPath).GetComponent<Board>();
-    }
-
-    private static async Task LoadData()
-    {
-        await ExcelConfig.InitData();
-        await MapFileMgr<LevelFile>.LoadAsync(MapFileType.Data);
-        await MapFileMgr<ShapeFile>.LoadAsync(MapFileType.ShapeData);
+        return board;
     }
 }

@@ -23,8 +23,11 @@ public sealed class AutoPlayer
     /// <summary>Frames the end sequence may take before the next game starts anyway.</summary>
     public const int MaxEndSequenceFrames = 1000;
 
-    /// <summary>Frames the end pop-up may take to show its next button.</summary>
+    /// <summary>Frames the end pop-up may take to slide in and show its next button.</summary>
     public const int PopUpFrames = 20;
+
+    /// <summary>Frames the reward's coins may take to fly before the next game starts.</summary>
+    public const int RewardFlightFrames = 400;
 
     /// <summary>The end pop-up's button that starts the next game.</summary>
     public const string NextButton = "NextBtn";
@@ -36,6 +39,7 @@ public sealed class AutoPlayer
     private readonly int _settleFrames;
     private readonly CollectedItems _collected = new();
     private long _coinsPaid;
+    private int _startedByNextButton;
 
     /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
     /// <param name="moveSteps">Frames of pointer movement between the press and the release.</param>
@@ -96,6 +100,7 @@ public sealed class AutoPlayer
             endedByNoFit = noFit,
             rewardsConsistent = consistent,
             refusedDrops = refused,
+            startedByNextButton = _startedByNextButton,
             frames = _pointer.Frames,
             wallSeconds = Math.Round(clock.Elapsed.TotalSeconds, 3),
         };
@@ -154,24 +159,42 @@ public sealed class AutoPlayer
         {
             _pointer.Step(next, true);
             _pointer.Step(next, false);
-            if (!_board.gameFinished) return;
+            // The reward's coins fly to the counter first; the next game starts when they land.
+            for (var i = 0; i < RewardFlightFrames && _board.gameFinished; i++) _pointer.Idle(1);
+            if (!_board.gameFinished)
+            {
+                _startedByNextButton++;
+                return;
+            }
             Log.Error("autoplay: the end pop-up's next button did not start a game; starting it directly");
         }
-        if (GameWindows.Find(GameWindows.Panel_Game) is not null) GameManager.Instance.StartLevel(Board.RuleLevelID);
-        else _board.StartLevel(Board.RuleLevelID);
+        if (GameWindows.Find(GameWindows.Panel_Game) is not null)
+        {
+            GameManager.Instance.StartLevel(Board.RuleLevelID);
+            return;
+        }
+        // What the game manager does, without the game screen that is not built yet.
+        _board.Node.SetActive(true);
+        _board.StartLevel(Board.RuleLevelID);
     }
 
-    /// <summary>The end pop-up's next button, given the frames of the pop-up's opening to appear.</summary>
+    /// <summary>The end pop-up's next button once the pop-up has slid in and holds it still on the screen.</summary>
     private Vector2? FindNextButton()
     {
         if (GameWindows.Find(GameWindows.Panel_GameOverPopUp) is null) return null;
+        Vector2? last = null;
         for (var i = 0; i < PopUpFrames; i++)
         {
-            if (ScreenButtons.Find(_host, NextButton) is { } next) return next;
+            // The tip slides in from above the screen: press the button once it has come to rest.
+            var next = ScreenButtons.Find(_host, NextButton);
+            if (next is { } p && p == last && OnScreen(p)) return p;
+            last = next;
             _pointer.Idle(1);
         }
         return null;
     }
+
+    private bool OnScreen(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < _host.Screen.Width && p.Y < _host.Screen.Height;
 
     /// <summary>Lets the game manager's end sequence run to its pop-up before the next game starts.</summary>
     private void AwaitEndSequence()

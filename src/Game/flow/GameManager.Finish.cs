@@ -2,6 +2,7 @@ using System.Globalization;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
+using Vornelle.Game.UI.Screens;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Timing;
 
@@ -12,10 +13,7 @@ public sealed partial class GameManager
     /// <summary>Game seconds between the end of a level and its pop-up.</summary>
     public const float FinishPopUpDelay = 1.5f;
 
-    /// <summary>
-    /// Opens the end-of-level pop-up with its success tip; the tips' manager installs itself here. Without
-    /// it the pop-up window is shown as it is.
-    /// </summary>
+    /// <summary>Opens the end-of-level pop-up; the tips' manager when nothing else is set (tests record it).</summary>
     public static Action? OpenSuccessTip { get; set; }
 
     /// <summary>The end sequence last started; complete once its pop-up is open.</summary>
@@ -47,7 +45,7 @@ public sealed partial class GameManager
             GameWindows.Hide(GameWindows.Panel_Setting);
             if (!success) player.scoreLevel = 0;
             if (OpenSuccessTip is { } open) open();
-            else GameWindows.Show(GameWindows.Panel_GameOverPopUp);
+            else GameOverTipMgr.ShowTip(CommonTipType.SuccessTip);
             SoundManager.Instance.PlaySound2D("GameOver", 1f);
         }
         catch (Exception e)

@@ -47,7 +47,7 @@ public sealed class GameStart : Component
         {
             Log.Error($"start-up stopped at \"{Step}\": {e}");
             Fail("The game could not start",
-                $"{e.Message}\n\nIt stopped while {Step}. The details are in the log in {Path.Combine(host.Launch.DataDirectory, "logs")}.");
+                $"{Sentence(e.Message)}\n\nIt stopped while {Step}. The details are in the log in {Path.Combine(host.Launch.DataDirectory, "logs")}.");
         }
     }
 
@@ -136,6 +136,9 @@ public sealed class GameStart : Component
             register?.Invoke(null, [host]);
         }
     }
+
+    private static string Sentence(string text) =>
+        text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..] + (text.EndsWith('.') ? "" : ".");
 
     private void Fail(string title, string detail)
     {

@@ -12,13 +12,6 @@ namespace Vornelle.Platform.Rendering;
 /// </summary>
 public sealed class TextMesh : Component, IFadeable
 {
-    /// <summary>Outline copies go round the glyphs in these eight directions.</summary>
-    private static readonly Vector2[] OutlineDirections =
-    {
-        new(1, 0), new(0.7071f, 0.7071f), new(0, 1), new(-0.7071f, 0.7071f),
-        new(-1, 0), new(-0.7071f, -0.7071f), new(0, -1), new(0.7071f, -0.7071f),
-    };
-
     private readonly TextLayout _layout = new();
     private string _text = "";
     private float _fontSize = 0.5f;
@@ -108,7 +101,7 @@ public sealed class TextMesh : Component, IFadeable
         return _layout;
     }
 
-    /// <summary>Writes the lines as text commands: outline copies first, then the fill.</summary>
+    /// <summary>Writes one text command per line; the backend draws the outline under the fill.</summary>
     internal void Emit(RenderList list, in Matrix3x2 worldToScreen)
     {
         if (Color.A <= 0 || _text.Length == 0) return;
@@ -125,8 +118,8 @@ public sealed class TextMesh : Component, IFadeable
             1 => layout.Height * 0.5f,
             _ => layout.Height,
         };
-        var outline = OutlineWidth * pixels;
         var outlineColor = OutlineColor.WithAlpha(OutlineColor.A * Color.A);
+        var outline = outlineColor.A > 0 ? Math.Max(0, OutlineWidth) * pixels : 0;
         var style = Style;
         for (var i = 0; i < layout.LineCount; i++)
         {
@@ -142,27 +135,16 @@ public sealed class TextMesh : Component, IFadeable
             var lineTop = top - i * layout.LineHeight;
             var origin = Vector2.Transform(new Vector2(left, lineTop), m);
             var size = new Vector2(width * axisX.Length(), layout.FontSize * pixels);
-            if (outline > 0 && outlineColor.A > 0)
-            {
-                foreach (var d in OutlineDirections)
-                {
-                    Line(list, line, origin + d * outline, size, rotation, outlineColor, pixels * layout.FontSize, style);
-                }
-            }
-            Line(list, line, origin, size, rotation, Color, pixels * layout.FontSize, style);
+            ref var c = ref list.Add(DrawCommandKind.Text);
+            c.Text = line;
+            c.Position = origin;
+            c.Size = size;
+            c.Rotation = rotation;
+            c.Color = Color;
+            c.FontSize = pixels * layout.FontSize;
+            c.Style = style;
+            c.OutlineColor = outlineColor;
+            c.OutlineWidth = outline;
         }
-    }
-
-    private static void Line(RenderList list, string text, Vector2 position, Vector2 size, float rotation, Color color, float fontSize,
-        FontStyle style)
-    {
-        ref var c = ref list.Add(DrawCommandKind.Text);
-        c.Text = text;
-        c.Position = position;
-        c.Size = size;
-        c.Rotation = rotation;
-        c.Color = color;
-        c.FontSize = fontSize;
-        c.Style = style;
     }
 }

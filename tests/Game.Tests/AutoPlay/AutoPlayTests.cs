@@ -6,6 +6,7 @@ using Vornelle.Game.Tests.Pieces;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
+using Vornelle.Platform.Storage;
 
 namespace Vornelle.Game.Tests.AutoPlay;
 
@@ -20,6 +21,8 @@ public sealed class AutoPlayTests
         Log.Console = false;
         var filter = Log.Filter;
         using var host = new GameHost();
+        var prefs = Path.Combine(Path.GetTempPath(), "vornelle-autoplay-test-" + Guid.NewGuid().ToString("N") + ".json");
+        host.Preferences = new PreferencesStore(prefs);
         try
         {
             Rng.Seed(5);
@@ -30,6 +33,8 @@ public sealed class AutoPlayTests
 
             Assert.True(summary.ok, summary.ToJson());
             Assert.Equal(3, summary.endedByNoFit);
+            // Every game after the first is started from the end pop-up's next button.
+            Assert.Equal(2, summary.startedByNextButton);
             Assert.True(summary.placements >= 3 * 3);
             Assert.True(summary.linesCleared + summary.squaresCleared > 0);
             Assert.Equal(summary.coinsPerGame, summary.scorePerGame);
@@ -37,6 +42,7 @@ public sealed class AutoPlayTests
         }
         finally
         {
+            File.Delete(prefs);
             Log.Filter = filter;
             BoardGame.ResetStatics();
             ShapeMgr.ResetInstance();

@@ -1,4 +1,6 @@
 
+using Vornelle.Game.AutoPlay;
+using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
@@ -7,6 +9,7 @@ using Vornelle.Game.Services;
 using Vornelle.Game.UI;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Resources;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.Storage;
@@ -203,6 +206,67 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Contains(Texts(start.Message!), t => t.Contains("Panel_Start is not part of this build"));
         Assert.False(TheBoard!.Node.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Closing_the_game_during_a_level_and_starting_again_brings_back_board_tray_and_scores()
+    {
+        StartUp();
+        GameManager.Instance.StartLevel(global::Vornelle.Game.Boards.Board.RuleLevelID);
+        var pointer = new PointerDriver(_host!, 0.25f);
+        _host!.Clock.MaxDelta = 0.25f;
+        for (var move = 0; move < 4; move++)
+        {
+            var choice = MoveChooser.Choose(TheBoard!)!.Value;
+            var piece = TheBoard!.m_freeShapes.Find(s => s.posIndex == choice.Slot)!;
+            var camera = Camera.Main!;
+            var cell = TheBoard.CellWorldPosition(choice.Row, choice.Col);
+            var target = new System.Numerics.Vector3(cell.X - piece.middleOffset.X, cell.Y - Shape.PointerLift, 0f);
+            pointer.Drag(ScreenOf(camera, TheBoard.shapeContaints[piece.posIndex].Position), ScreenOf(camera, target), 3);
+            pointer.Idle(3);
+            Assert.DoesNotContain(piece, TheBoard.m_freeShapes);
+        }
+        PlayerDataMgr.Instance.UserData.coin += 17;
+        var before = Picture();
+
+        _host.Application.RaiseQuit();
+        _host.Dispose();
+        _host = null;
+        Reset();
+        StartUp();
+        GameManager.Instance.StartLevel(global::Vornelle.Game.Boards.Board.RuleLevelID);
+
+        Assert.Equal(before, Picture());
+    }
+
+    private static System.Numerics.Vector2 ScreenOf(Camera camera, System.Numerics.Vector3 world)
+    {
+        var p = camera.WorldToScreenPoint(world);
+        return new System.Numerics.Vector2(p.X, p.Y);
+    }
+
+    /// <summary>What the player would see again: every cell, the tray with its items, the targets, coins and scores.</summary>
+    private static string Picture()
+    {
+        var board = TheBoard!;
+        var text = new System.Text.StringBuilder();
+        for (var r = 0; r < board.GridRows; r++)
+        {
+            for (var c = 0; c < board.GridCols; c++)
+            {
+                var block = board.mapDatas[r, c].targetBlock;
+                text.Append(block is null ? "." : $"{(int)block.m_itemType}:{block.boomStep}").Append(' ');
+            }
+            text.AppendLine();
+        }
+        foreach (var piece in board.m_freeShapes.OrderBy(p => p.posIndex))
+        {
+            text.AppendLine($"slot {piece.posIndex}: shape {piece.m_shapeFile!.levelID} item {piece.CurrentItemType} at {piece.GetItemBlock()?.row},{piece.GetItemBlock()?.col}");
+        }
+        foreach (var (kind, count) in LevelMgr.Instance.CurrentFixedTarget) text.AppendLine($"{kind} {count}");
+        var p = PlayerDataMgr.Instance.UserData;
+        text.AppendLine($"coins {p.coin} score {p.scoreLevel} best {p.scoreMain} level {p.levelID}");
+        return text.ToString();
     }
 
     [UIResPath(Path)]

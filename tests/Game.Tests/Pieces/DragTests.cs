@@ -104,6 +104,22 @@ public sealed class DragTests
     }
 
     [Fact]
+    public void A_piece_shown_disabled_can_be_dragged_and_keeps_its_half_transparent_look_after_a_highlight()
+    {
+        using var game = new PieceGame();
+        game.Start(RowZeroOpenAtTheRight);
+        game.SetTray(PieceGame.Bar2);
+        var piece = game.Board.m_freeShapes[0];
+        piece.SetDisableShow(true);
+
+        game.PressAndHover(piece, 0, 7);
+        Assert.All(piece.m_blocks, b => Assert.Equal(BlockBehav.HighLitAlpha, Alpha(b)));
+        game.HoverTo(piece, 5, 3);
+
+        Assert.All(piece.m_blocks, b => Assert.Equal(BlockBehav.DisabledAlpha, Alpha(b)));
+    }
+
+    [Fact]
     public void A_press_that_begins_over_the_user_interface_starts_no_drag()
     {
         using var game = new PieceGame();

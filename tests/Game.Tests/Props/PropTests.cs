@@ -167,4 +167,20 @@ public sealed class PropTests
         Assert.False(game.Board.mapDatas[0, 0].isFill);
         Assert.True(game.Board.mapDatas[0, 8].isFill);
     }
+
+    [Fact]
+    public void Starting_from_the_board_itself_hands_the_game_manager_at_most_level_3()
+    {
+        using var game = new PieceGame();
+        game.Start(CornerBlocks);
+        game.Board.currentLevelID = 7;
+        MapFileMgr<LevelFile>.allLevelFile["7"] = Board.BoardGame.LevelFromPicture("7", ["o........"]);
+
+        game.Board.StartLevel();
+
+        Assert.Equal(3, game.Board.currentLevelID);
+        Assert.True(game.Board.Node.ActiveInHierarchy);
+        Assert.True(game.Board.mapDatas[2, 2].isFill);
+        Assert.Equal(3, game.Board.m_freeShapes.Count);
+    }
 }

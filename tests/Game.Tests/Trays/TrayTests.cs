@@ -204,4 +204,25 @@ public sealed class TrayTests
         Assert.Equal("freeShape", piece.Node.Name);
         Assert.Same(PieceGame.Ell, piece.m_shapeFile);
     }
+
+    [Fact]
+    public void The_catalogue_display_shows_one_row_per_class_of_every_shape_a_draw_can_reach()
+    {
+        using var game = new PieceGame();
+        game.Start(Empty);
+        game.Board.currentLevelShapeK = 1f;
+
+        game.Board.GenerateAllShape();
+        var first = game.Board.ranModles.ToList();
+        game.Board.GenerateAllShape();
+        game.Pointer.Idle(1);
+
+        Assert.All(first, n => Assert.True(n.IsDestroyed));
+        Assert.Equal(["概率节点0", "概率节点1", "概率节点2"], game.Board.ranModles.Select(n => n.Name));
+        var reachable = ShapeMgr.Instance.GetDebugShapesByK(RefreshShpeN._15, 1f).Count;
+        var row = game.Board.ranModles[1];
+        Assert.Equal(reachable, row.ChildCount);
+        Assert.All(Enumerable.Range(0, row.ChildCount), i => Assert.Equal("概率模型", row.GetChild(i).Name));
+        Assert.Equal(5f, row.Position.Y);
+    }
 }

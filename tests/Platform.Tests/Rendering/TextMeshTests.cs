@@ -85,22 +85,17 @@ public sealed class TextMeshTests : IDisposable
     }
 
     [Fact]
-    public void The_outline_draws_under_the_fill_and_fades_with_it()
+    public void The_outline_goes_with_the_fill_in_screen_pixels_and_fades_with_it()
     {
         var t = MakeText("count", "3");
         t.FontSize = 0.5f;
         t.Color = new Color(1, 1, 1, 0.5f);
         t.OutlineColor = new Color(0, 0, 0, 0.8f);
         t.OutlineWidth = 0.04f;
-        var commands = World();
-        Assert.Equal(9, commands.Length);
-        var fill = commands[^1];
-        Assert.Equal(new Color(1, 1, 1, 0.5f), fill.Color);
-        foreach (var c in commands[..^1])
-        {
-            Assert.Equal(0.4f, c.Color.A, 4);
-            Assert.Equal(4f, Vector2.Distance(c.Position, fill.Position), 3);
-        }
+        var c = Assert.Single(World());
+        Assert.Equal(new Color(1, 1, 1, 0.5f), c.Color);
+        Assert.Equal(0.4f, c.OutlineColor.A, 4);
+        Assert.Equal(4f, c.OutlineWidth, 3);
 
         t.Alpha = 0;
         Assert.Empty(World());

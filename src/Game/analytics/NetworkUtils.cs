@@ -1,0 +1,60 @@
+using Vornelle.Game.Outside;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+
+namespace Vornelle.Game.Analytics;
+
+/// <summary>
+/// The network probe: one GET of a well-known page, reported as the event "s_netstate". The game manager starts
+/// it once a minute; the probe's answer comes back on the frame thread.
+/// </summary>
+public static class NetworkUtils
+{
+    private static volatile string? _mState;
+
+    /// <summary>The last state: "wifi", "cellular", "notReachable", "unknow" or "neterror"; none before the first probe.</summary>
+    public static string? mState => _mState;
+
+    /// <summary>Starts one probe from the frame thread's queue.</summary>
+    public static void ReportNetState() =>
+        GameHost.Current.Dispatcher.Post(() => _ = checkInternetConnection(OnProbeDone));
+
+    /// <summary>The machine's link as a name.</summary>
+    public static string NetState() => OutsideServices.Network.Reachability switch
+    {
+        NetworkReachability.ReachableViaLocalAreaNetwork => "wifi",
+        NetworkReachability.ReachableViaCarrierDataNetwork => "cellular",
+        NetworkReachability.NotReachable => "notReachable",
+        _ => "unknow",
+    };
+
+    public static string GetNetstate() => _mState ?? NetState();
+
+    /// <summary>Probes the network and tells <paramref name="action"/> whether the request finished without error.</summary>
+    public static async Task checkInternetConnection(Action<bool> action)
+    {
+        bool ok;
+        try
+        {
+            ok = await OutsideServices.Network.ProbeAsync(ServiceSettings.NetworkProbeAddress);
+        }
+        catch (Exception e)
+        {
+            Log.Error("network probe failed: " + e.Message);
+            ok = false;
+        }
+        action(ok);
+    }
+
+    /// <summary>Forgets the last state (test isolation).</summary>
+    internal static void ResetState() => _mState = null;
+
+    private static void OnProbeDone(bool connected)
+    {
+        var state = NetState();
+        if (!connected) state = "neterror";
+        _mState = state;
+        Log.InfoFormat("net state {0}, probe {1}", state, connected);
+        EventManager.SendNetState(connected);
+    }
+}

@@ -1,0 +1,39 @@
+using Vornelle.Platform.Storage;
+
+namespace Vornelle.Game.Outside;
+
+/// <summary>
+/// Every id, address and file of the outside services, in one place. None of them is a secret: the ids are
+/// this game's own placeholders for a desktop build without the real services. Tests may point the
+/// addresses and files elsewhere.
+/// </summary>
+public static class ServiceSettings
+{
+    /// <summary>Ad unit ids in the ads network's form: publisher prefix, 16-digit publisher number, slash, 10-digit unit.</summary>
+    public const string BannerUnitIdAndroid = "ca-app-pub-0000000000000000/0000000001";
+
+    public const string InterstitialUnitIdAndroid = "ca-app-pub-0000000000000000/0000000002";
+
+    public const string RewardedUnitIdAndroid = "ca-app-pub-0000000000000000/0000000003";
+
+    /// <summary>The crash reporter's app id: 10 hexadecimal characters.</summary>
+    public const string CrashAppIdAndroid = "00000a0b0c";
+
+    /// <summary>Where the network probe sends its one GET.</summary>
+    public static string NetworkProbeAddress { get; set; } = "https://www.example.com/";
+
+    /// <summary>How long the network probe waits for an answer.</summary>
+    public static TimeSpan NetworkProbeTimeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The folder of the files below; the player's data directory unless a test points it elsewhere.</summary>
+    public static string DataFolder { get; set; } = DataDirectory.Resolve();
+
+    /// <summary>Analytics and social app events, one JSON object a line.</summary>
+    public static string EventLogPath => Path.Combine(DataFolder, "analytics", "events.jsonl");
+
+    /// <summary>Unhandled errors, one block each.</summary>
+    public static string CrashLogPath => Path.Combine(DataFolder, "crash.log");
+
+    /// <summary>The remote configuration's values: a JSON object of strings.</summary>
+    public static string RemoteConfigPath => Path.Combine(DataFolder, "remote_config.json");
+}

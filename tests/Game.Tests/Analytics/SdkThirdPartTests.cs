@@ -1,0 +1,131 @@
+using System.Text.Json;
+using Vornelle.Game.Analytics;
+using Vornelle.Game.Outside;
+using Vornelle.Platform.Hosting;
+
+namespace Vornelle.Game.Tests.Analytics;
+
+public sealed class SdkThirdPartTests : IDisposable
+{
+    private readonly ServicesGame _game = new() { ForwardToServices = true };
+    private readonly FakeCrashReporter _crash = new();
+
+    public SdkThirdPartTests() => OutsideServices.CrashReporter = _crash;
+
+    public void Dispose() => _game.Dispose();
+
+    private (FakeAnalytics Analytics, FakeSocial Social) Start(DependencyStatus status = DependencyStatus.Available, bool socialStarts = true)
+    {
+        var analytics = new FakeAnalytics(status);
+        var social = new FakeSocial(socialStarts);
+        OutsideServices.Analytics = analytics;
+        OutsideServices.Social = social;
+        SDK_ThirdPart.Init();
+        return (analytics, social);
+    }
+
+    [Fact]
+    public void Start_up_switches_every_service_on_and_greets_analytics_from_the_frame_thread()
+    {
+        var (analytics, social) = Start();
+
+        Assert.Equal((SDK_ThirdPart.CrashAppIDForAndroid, true), (_crash.AppId, _crash.HandlerOn));
+        Assert.Matches("^[0-9a-f]{10}$", SDK_ThirdPart.CrashAppIDForAndroid);
+        Assert.True(SDK_ThirdPart.isSocialInited);
+        Assert.Equal(1, social.Activations);
+        Assert.True(_game.Pump(() => !analytics.Logged.IsEmpty));
+
+        var greeting = Assert.Single(analytics.Logged);
+        Assert.Equal(("SDK", "Success", Environment.CurrentManagedThreadId), (greeting.Name, greeting.Parms.Single().Value, greeting.Thread));
+        Assert.True(SDK_ThirdPart.isAnalyticsInited);
+        Assert.True(ServicesGame.Logged("<color=#9400D3>初始化成功</color>"));
+    }
+
+    [Fact]
+    public void Without_analytics_dependencies_or_a_social_start_their_events_are_dropped()
+    {
+        var (analytics, social) = Start(DependencyStatus.UnavailableMissing, socialStarts: false);
+        Assert.True(_game.Pump(() => ServicesGame.Logged("UnavailableMissing")));
+
+        EventManager.RequestAd(QuorvoEventName.s_video_request);
+        EventManager.SendStandard_AdClick("video");
+        _game.Host.RunFrames(2);
+
+        Assert.Empty(analytics.Logged);
+        Assert.Empty(social.Logged);
+        Assert.False(SDK_ThirdPart.isAnalyticsInited || SDK_ThirdPart.isSocialInited);
+    }
+
+    [Fact]
+    public void Stage_finish_reaches_analytics_with_six_parameters_and_the_social_sdk_only_as_level_achieved()
+    {
+        var (analytics, social) = Start();
+        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInited));
+        EventManager.RequestAd(QuorvoEventName.s_video_request);
+        EventManager.StageFinish("3", 60, true, 10, 2, 99);
+
+        var events = analytics.Logged.Where(e => e.Name != "SDK").Select(e => (e.Name, e.Parms.Length)).ToArray();
+        Assert.Equal([("s_video_request", 0), ("s_stage_finish", 6)], events);
+        Assert.Equal(["s_video_request", "fb_mobile_level_achieved"], social.Logged.Select(e => e.Name));
+        Assert.Equal(new KeyValuePair<string, object>("fb_level", "3"), social.Logged.Last().Parms.Single());
+    }
+
+    [Fact]
+    public void Values_become_long_double_or_string_parameters_and_any_other_type_arrives_as_error()
+    {
+        var (analytics, _) = Start();
+        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInited));
+        analytics.Logged.Clear();
+
+        SDK_ThirdPart.SendEvent("mixed", new Dictionary<string, object>
+        {
+            ["i"] = 3, ["s"] = "x", ["f"] = 0.5f, ["d"] = 0.25, ["l"] = 7L, ["b"] = true,
+        });
+
+        var parms = Assert.Single(analytics.Logged).Parms.Select(p => (p.Name, p.Value)).ToArray();
+        Assert.Equal([("i", 3L), ("s", "x"), ("f", 0.5), ("d", 0.25), ("l", 7L), ("b", "error")], parms);
+        Assert.True(ServicesGame.Logged("b不支持的参数类型True"));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    public void An_event_without_a_name_is_refused(string? name)
+    {
+        var (analytics, social) = Start();
+        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInited));
+        analytics.Logged.Clear();
+
+        SDK_ThirdPart.SendEvent(name, null);
+
+        Assert.Empty(analytics.Logged);
+        Assert.Empty(social.Logged);
+        Assert.True(ServicesGame.Logged("SendEvent error"));
+    }
+
+    [Fact]
+    public void The_local_layers_append_typed_json_lines_to_the_event_log()
+    {
+        SDK_ThirdPart.Init();
+        Assert.True(_game.Pump(() => File.Exists(ServiceSettings.EventLogPath) && File.ReadAllText(ServiceSettings.EventLogPath).Contains("\"SDK\"")));
+        EventManager.PropUse("3", 0.5f, "prop_c");
+        EventManager.RequestAd(QuorvoEventName.s_insert_request);
+        _game.Host.RunFrames(2);
+
+        var lines = File.ReadAllLines(ServiceSettings.EventLogPath).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
+        var seen = lines.Select(l => l.GetProperty("service").GetString() + ":" + l.GetProperty("event").GetString()).ToArray();
+        Assert.Equal(["social:fb_mobile_activate_app", "analytics:SDK", "analytics:s_prop_use", "analytics:s_insert_request", "social:s_insert_request"], seen);
+        var prop = lines[2].GetProperty("params");
+        Assert.Equal((JsonValueKind.Number, 0.5, "prop_c"), (prop.GetProperty("s_fillrate").ValueKind, prop.GetProperty("s_fillrate").GetDouble(), prop.GetProperty("s_type").GetString()));
+    }
+
+    private sealed class FakeCrashReporter : ICrashReporter
+    {
+        public string? AppId;
+        public bool HandlerOn;
+
+        public void Init(string appId) => AppId = appId;
+
+        public void EnableExceptionHandler() => HandlerOn = true;
+    }
+}

@@ -1,0 +1,98 @@
+using Vornelle.Platform.Hosting;
+using Vornelle.Game.Flow;
+using Vornelle.Game.Tests.Ads;
+using Vornelle.Game.Tests.Flow;
+using Vornelle.Game.Tests.Screens.PopUps;
+using Vornelle.Game.UI.Screens;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.Tests.Screens.Coin;
+
+public sealed class CoinWindowTests : IDisposable
+{
+    private readonly ScreenGame _game = new(p =>
+    {
+        p.Gold_Day = 100;
+        p.Gold_perAD = 50;
+    });
+
+    public CoinWindowTests()
+    {
+        _game.Player.coin = 20;
+        _game.Player.claimCoinUnix = "0";
+    }
+
+    public void Dispose() => _game.Dispose();
+
+    private Panel_Coin Window => _game.Window<Panel_Coin>();
+    private Button Claim => Window.Node.Find("BG/ItemFree/CoinClaimBtn")!.GetComponent<Button>()!;
+
+    private void At(string local) => GameTool.Clock = new TestClock(DateTime.Parse(local), offsetHours: 3);
+
+    [Fact]
+    public void A_claim_today_disables_the_claim_button_until_local_midnight()
+    {
+        At("2026-05-10 23:58:00");
+        CoinWindowTip.ShowTip(UiPosition.daily, AdNeedType.gold);
+        Assert.True(Claim.Interactable);
+
+        _game.Tap(Window, "BG/ItemFree/CoinClaimBtn");
+        _game.Tap(Window, "BG/ItemFree/CoinClaimBtn");
+
+        Assert.Equal(120, _game.Player.coin);
+        Assert.False(Claim.Interactable);
+        Assert.Equal(GameTool.FormatUnix(GameTool.GetTargetTimeUnix(DateTime.Parse("2026-05-10 23:58:00"))), _game.Player.claimCoinUnix);
+        _game.Host.RunSeconds(2.5f);
+        Assert.Equal("120", Window.Node.Find("CoinBtn/Text")!.GetComponent<Text>()!.Value);
+
+        _game.Tap(Window, "BG/CloseBtn");
+        At("2026-05-10 23:59:59");
+        CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
+        Assert.False(Claim.Interactable);
+        Window.Hide();
+
+        At("2026-05-11 00:00:01");
+        CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
+        Assert.True(Claim.Interactable);
+    }
+
+    [Fact]
+    public void The_opener_names_where_the_window_came_from_and_a_tap_beside_the_card_closes_it()
+    {
+        CoinWindowTip.ShowTip(UiPosition.daily, AdNeedType.prop_h);
+
+        Assert.Equal(("daily", "prop2"), (Window.uifrom, Window.needfrom));
+        Assert.Equal(("+100", "+50"), (Window.ClaimIconText!.Value, Window.FreeIconText!.Value));
+        _game.Tap(Window.Node.Find("_WindowBg")!);
+        Assert.False(Window.IsShown);
+    }
+
+    [Fact]
+    public void Without_a_video_the_window_stays_and_the_plain_tip_says_so()
+    {
+        CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
+
+        _game.Tap(Window, "BG/ItemVideo/CoinFreeBtn");
+
+        Assert.True(Window.IsShown);
+        Assert.True(_game.Window<Panel_PopUp>().IsShown);
+        Assert.Equal(20, _game.Player.coin);
+    }
+
+    [Theory]
+    [InlineData(false, 20)]
+    [InlineData(true, 70)]
+    public void Only_a_video_watched_to_the_end_pays(bool watched, int coins)
+    {
+        var facade = VideoFacade.Install(watched);
+        CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
+
+        _game.Tap(Window, "BG/ItemVideo/CoinFreeBtn");
+        _game.Host.RunSeconds(3f);
+
+        Assert.Equal(1, facade.Shown);
+        Assert.Equal(coins, _game.Player.coin);
+        Assert.Equal(coins.ToString(), Window.Node.Find("CoinBtn/Text")!.GetComponent<Text>()!.Value);
+        Assert.False(_game.Window<Panel_PopUp>().IsShown);
+    }
+}
