@@ -1,6 +1,7 @@
 using System.Reflection;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
+using Vornelle.Game.Fx;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
@@ -82,6 +83,7 @@ public sealed class GameStart : Component
         await MapFileMgr<ShapeFile>.LoadAsync(MapFileType.ShapeData);
         Step = "preparing the effects";
         RegisterTemplates(host);
+        EffFlyMgr.Init();
         Step = "preparing the tutorials";
         TutorialMgr.Instance.Init();
         Step = "preparing the game manager";
