@@ -33,8 +33,8 @@ public sealed record AutoPlaySummary
     /// <summary>Drops the game refused although the chooser had found room (the piece went back).</summary>
     public long refusedDrops { get; init; }
 
-    /// <summary>Games started by pressing the end pop-up's next button (the rest started directly).</summary>
-    public int startedByNextButton { get; init; }
+    /// <summary>Games started by pressing the home screen's play button or the end pop-up's next button (the rest started directly).</summary>
+    public int startedByButton { get; init; }
 
     public long frames { get; init; }
     public double wallSeconds { get; init; }

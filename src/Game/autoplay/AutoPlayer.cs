@@ -23,14 +23,17 @@ public sealed class AutoPlayer
     /// <summary>Frames the end sequence may take before the next game starts anyway.</summary>
     public const int MaxEndSequenceFrames = 1000;
 
-    /// <summary>Frames the end pop-up may take to slide in and show its next button.</summary>
+    /// <summary>Frames a screen may take to show its button still on the screen.</summary>
     public const int PopUpFrames = 20;
 
-    /// <summary>Frames the reward's coins may take to fly before the next game starts.</summary>
+    /// <summary>Frames a pressed button may take to start the game (the end pop-up's coins fly first).</summary>
     public const int RewardFlightFrames = 400;
 
     /// <summary>The end pop-up's button that starts the next game.</summary>
     public const string NextButton = "NextBtn";
+
+    /// <summary>The home screen's play button.</summary>
+    public const string PlayButton = "LevelBtn";
 
     private readonly GameHost _host;
     private readonly Board _board;
@@ -39,7 +42,8 @@ public sealed class AutoPlayer
     private readonly int _settleFrames;
     private readonly CollectedItems _collected = new();
     private long _coinsPaid;
-    private int _startedByNextButton;
+    private int _startedByButton;
+    private int _levelLoads;
 
     /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
     /// <param name="moveSteps">Frames of pointer movement between the press and the release.</param>
@@ -54,6 +58,7 @@ public sealed class AutoPlayer
         _moveSteps = moveSteps;
         _settleFrames = settleFrames;
         GameResponse.OnMoveCoinToTargetPos.Add(OnCoins);
+        GameResponse.OnLoadLevel.Add(() => _levelLoads++);
     }
 
     /// <summary>The coins of a clear, as the game screen receives them.</summary>
@@ -100,7 +105,7 @@ public sealed class AutoPlayer
             endedByNoFit = noFit,
             rewardsConsistent = consistent,
             refusedDrops = refused,
-            startedByNextButton = _startedByNextButton,
+            startedByButton = _startedByButton,
             frames = _pointer.Frames,
             wallSeconds = Math.Round(clock.Elapsed.TotalSeconds, 3),
         };
@@ -150,23 +155,17 @@ public sealed class AutoPlayer
     }
 
     /// <summary>
-    /// Starts the next game as a player would: the end pop-up's next button when it is shown, else through
-    /// the game manager once the game screen exists, else on the board itself.
+    /// Starts a game as a player would: the home screen's play button for the first, the end pop-up's next
+    /// button for the others, when they are shown; else through the game manager once the game screen
+    /// exists, else on the board itself.
     /// </summary>
     private void StartGame(bool afterGame)
     {
-        if (afterGame && FindNextButton() is { } next)
+        var (window, button) = afterGame ? (GameWindows.Panel_GameOverPopUp, NextButton) : (GameWindows.Panel_Start, PlayButton);
+        if (PressToStart(window, button))
         {
-            _pointer.Step(next, true);
-            _pointer.Step(next, false);
-            // The reward's coins fly to the counter first; the next game starts when they land.
-            for (var i = 0; i < RewardFlightFrames && _board.gameFinished; i++) _pointer.Idle(1);
-            if (!_board.gameFinished)
-            {
-                _startedByNextButton++;
-                return;
-            }
-            Log.Error("autoplay: the end pop-up's next button did not start a game; starting it directly");
+            _startedByButton++;
+            return;
         }
         if (GameWindows.Find(GameWindows.Panel_Game) is not null)
         {
@@ -178,17 +177,29 @@ public sealed class AutoPlayer
         _board.StartLevel(Board.RuleLevelID);
     }
 
-    /// <summary>The end pop-up's next button once the pop-up has slid in and holds it still on the screen.</summary>
-    private Vector2? FindNextButton()
+    /// <summary>Presses a window's button once it holds still on the screen; true when a level was laid out after it.</summary>
+    private bool PressToStart(string window, string button)
     {
-        if (GameWindows.Find(GameWindows.Panel_GameOverPopUp) is null) return null;
+        if (GameWindows.Find(window) is null || FindStillButton(button) is not { } at) return false;
+        var loads = _levelLoads;
+        _pointer.Step(at, true);
+        _pointer.Step(at, false);
+        // The end pop-up's reward coins fly to the counter first; the next game starts when they land.
+        for (var i = 0; i < RewardFlightFrames && _levelLoads == loads; i++) _pointer.Idle(1);
+        if (_levelLoads != loads) return true;
+        Log.Error($"autoplay: the button {button} of {window} did not start a game; starting it directly");
+        return false;
+    }
+
+    /// <summary>A shown button once it has come to rest on the screen (the end tip slides in from above).</summary>
+    private Vector2? FindStillButton(string name)
+    {
         Vector2? last = null;
         for (var i = 0; i < PopUpFrames; i++)
         {
-            // The tip slides in from above the screen: press the button once it has come to rest.
-            var next = ScreenButtons.Find(_host, NextButton);
-            if (next is { } p && p == last && OnScreen(p)) return p;
-            last = next;
+            var at = ScreenButtons.Find(_host, name);
+            if (at is { } p && p == last && OnScreen(p)) return p;
+            last = at;
             _pointer.Idle(1);
         }
         return null;

@@ -33,8 +33,8 @@ public sealed class AutoPlayTests
 
             Assert.True(summary.ok, summary.ToJson());
             Assert.Equal(3, summary.endedByNoFit);
-            // Every game after the first is started from the end pop-up's next button.
-            Assert.Equal(2, summary.startedByNextButton);
+            // Every game after the first is started from the end pop-up's next button (the first from the home screen once it is there).
+            Assert.InRange(summary.startedByButton, 2, 3);
             Assert.True(summary.placements >= 3 * 3);
             Assert.True(summary.linesCleared + summary.squaresCleared > 0);
             Assert.Equal(summary.coinsPerGame, summary.scorePerGame);
