@@ -54,26 +54,27 @@ public static class EffTemplates
     private static Node BuildIce(AssetStore assets, Node? parent)
     {
         var root = Root("Ice", parent);
-        Pulse(assets, root, "Flash", "Glow", new Color(0.75f, 0.93f, 1f), 0.5f, 1.3f, 0.9f, life: 0.3f);
-        Burst(root, "Shards", assets.LoadSprite(Fx + "IceShard"), count: 9, e =>
+        Pulse(assets, root, "Flash", "Glow", new Color(0.45f, 0.8f, 1f), 0.6f, 1.6f, 1f, life: 0.35f);
+        Pulse(assets, root, "Ring", "Ring", new Color(0.6f, 0.88f, 1f), 0.3f, 1.2f, 0.9f, life: 0.3f);
+        Burst(root, "Shards", assets.LoadSprite(Fx + "IceShard"), count: 10, e =>
         {
             e.StartSpeed = new Vector2(2.5f, 5f);
-            e.StartSize = new Vector2(0.22f, 0.38f);
+            e.StartSize = new Vector2(0.3f, 0.5f);
             e.StartLifetime = new Vector2(0.55f, 0.85f);
             e.Gravity = new Vector2(0, -12f);
             e.ShapeRadius = 0.3f;
-            e.StartColor = new Color(0.9f, 0.98f, 1f);
-            e.EndColor = new Color(0.7f, 0.9f, 1f, 0f);
+            e.StartColor = new Color(0.55f, 0.85f, 1f);
+            e.EndColor = new Color(0.35f, 0.7f, 1f, 0f);
         });
         Burst(root, "Chips", assets.LoadSprite(Fx + "IceShard2"), count: 8, e =>
         {
             e.StartSpeed = new Vector2(1.5f, 3.5f);
-            e.StartSize = new Vector2(0.12f, 0.22f);
+            e.StartSize = new Vector2(0.16f, 0.28f);
             e.StartLifetime = new Vector2(0.4f, 0.7f);
             e.Gravity = new Vector2(0, -9f);
             e.ShapeRadius = 0.35f;
-            e.StartColor = new Color(0.8f, 0.95f, 1f);
-            e.EndColor = new Color(0.8f, 0.95f, 1f, 0f);
+            e.StartColor = new Color(0.7f, 0.92f, 1f);
+            e.EndColor = new Color(0.5f, 0.8f, 1f, 0f);
         });
         Burst(root, "Glints", assets.LoadSprite(Fx + "Spark"), count: 4, e =>
         {
@@ -95,11 +96,14 @@ public static class EffTemplates
     private static Node BuildMagnet(AssetStore assets, Node? parent)
     {
         var root = Root("Magnet", parent);
-        Pulse(assets, root, "Glow", "Glow", new Color(1f, 0.45f, 0.5f), 0.5f, 1.1f, 0.7f, life: 0.5f);
-        var bolt = Pulse(assets, root, "Bolt", "Bolt", new Color(0.75f, 0.9f, 1f), 1f, 1f, 1f, life: 0.7f);
-        bolt.BaseRotation = 90f;
+        Pulse(assets, root, "Glow", "Glow", new Color(1f, 0.3f, 0.45f), 0.6f, 1.2f, 0.85f, life: 0.6f);
+        var halo = Pulse(assets, root, "Halo", "Bolt", new Color(1f, 0.35f, 0.55f), 1f, 1.05f, 0.9f, life: 0.8f);
+        halo.BaseRotation = 90f;
         // The bolt picture is 2.56 x 0.64 units; stretch it over a little more than one cell pitch.
-        bolt.BaseScale = new Vector2(0.5f, 0.9f);
+        halo.BaseScale = new Vector2(0.5f, 1.6f);
+        var bolt = Pulse(assets, root, "Bolt", "Bolt", Color.White, 1f, 1f, 1f, life: 0.8f);
+        bolt.BaseRotation = 90f;
+        bolt.BaseScale = new Vector2(0.5f, 0.8f);
         Emitter(root, "PullUp", assets.LoadSprite(Fx + "Spark"), e => Pull(e, 90f));
         Emitter(root, "PullDown", assets.LoadSprite(Fx + "Spark"), e => Pull(e, -90f));
         return root;
@@ -113,12 +117,12 @@ public static class EffTemplates
         e.Direction = direction;
         e.Spread = 8f;
         e.StartSpeed = new Vector2(1.2f, 2f);
-        e.StartSize = new Vector2(0.18f, 0.3f);
+        e.StartSize = new Vector2(0.25f, 0.4f);
         e.SizeOverLifetime = new Vector2(1f, 0.3f);
         e.StartLifetime = new Vector2(0.3f, 0.45f);
         e.ShapeRadius = 0.12f;
-        e.StartColor = new Color(1f, 0.85f, 0.9f);
-        e.EndColor = new Color(1f, 0.3f, 0.4f, 0f);
+        e.StartColor = new Color(1f, 0.75f, 0.85f);
+        e.EndColor = new Color(1f, 0.2f, 0.4f, 0f);
         e.MaxParticles = 24;
     }
 
@@ -126,19 +130,20 @@ public static class EffTemplates
     private static Node BuildBoom(AssetStore assets, Node? parent)
     {
         var root = Root("Boom", parent);
-        Pulse(assets, root, "Glow", "Glow", new Color(1f, 0.7f, 0.3f), 0.4f, 1.2f, 0.8f, life: 0.35f);
+        Pulse(assets, root, "Glow", "Glow", new Color(1f, 0.55f, 0.15f), 0.5f, 1.4f, 0.9f, life: 0.4f);
         var fuse = new Node("Fuse", root) { LocalPosition = new Vector3(0.22f, 0.3f, 0) };
-        Burst(fuse, "Sparks", assets.LoadSprite(Fx + "Spark"), count: 10, e =>
+        Pulse(assets, fuse, "Flare", "Spark", new Color(1f, 0.95f, 0.6f), 0.5f, 1.1f, 1f, life: 0.3f).Spin = 180f;
+        Burst(fuse, "Sparks", assets.LoadSprite(Fx + "Spark"), count: 14, e =>
         {
             e.Direction = 60f;
             e.Spread = 100f;
             e.StartSpeed = new Vector2(1.5f, 3.5f);
-            e.StartSize = new Vector2(0.15f, 0.3f);
+            e.StartSize = new Vector2(0.22f, 0.4f);
             e.SizeOverLifetime = new Vector2(1f, 0.2f);
             e.StartLifetime = new Vector2(0.25f, 0.55f);
             e.Gravity = new Vector2(0, -5f);
-            e.StartColor = new Color(1f, 0.95f, 0.6f);
-            e.EndColor = new Color(1f, 0.4f, 0.1f, 0f);
+            e.StartColor = new Color(1f, 0.85f, 0.3f);
+            e.EndColor = new Color(1f, 0.3f, 0.05f, 0f);
         });
         return root;
     }
@@ -190,7 +195,7 @@ public static class EffTemplates
             {
                 e.Spread = 120f;
                 e.StartSpeed = new Vector2(6f, 11f);
-                e.StartSize = new Vector2(0.2f, 0.32f);
+                e.StartSize = new Vector2(0.24f, 0.38f);
                 e.StartLifetime = new Vector2(1.2f, 1.7f);
                 e.Gravity = new Vector2(0, -9f);
                 e.ShapeRadius = 0.6f;
@@ -202,7 +207,7 @@ public static class EffTemplates
         {
             e.Spread = 360f;
             e.StartSpeed = new Vector2(3f, 6f);
-            e.StartSize = new Vector2(0.35f, 0.6f);
+            e.StartSize = new Vector2(0.5f, 0.85f);
             e.SizeOverLifetime = new Vector2(1f, 0.4f);
             e.StartLifetime = new Vector2(0.9f, 1.4f);
             e.Gravity = new Vector2(0, -4f);

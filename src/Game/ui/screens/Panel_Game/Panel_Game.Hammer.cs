@@ -1,0 +1,86 @@
+using System.Numerics;
+using Vornelle.Game.Boards;
+using Vornelle.Game.Flow;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+public sealed partial class Panel_Game
+{
+    /// <summary>Sorting order of the dragged hammer: above the board's blocks, pieces and preview.</summary>
+    public const int HammerOrder = 5;
+
+    /// <summary>Where the hammer waits out of sight.</summary>
+    public static readonly Vector3 HammerHidden = new(-1000f, 0f, 0f);
+
+    /// <summary>The hammer hangs this far above the pointer, so the finger does not hide the 3 x 3 preview.</summary>
+    public const float HammerLift = 2f;
+
+    private Node? hammerTrans;
+    private bool dragHammer;
+
+    /// <summary>The hammer node in the game world.</summary>
+    public Node? Hammer => hammerTrans;
+
+    /// <summary>True while the player drags the hammer.</summary>
+    public bool IsDraggingHammer => dragHammer;
+
+    private void CreateHammer()
+    {
+        hammerTrans = new Node("hammer") { LocalPosition = HammerHidden };
+        var sprite = hammerTrans.AddComponent<SpriteRenderer>();
+        sprite.Sprite = Board.instance?.itemConfig?.GetHammer()
+            ?? GameHost.Current.Assets.LoadSprite(ItemConfig.HammerSprite);
+        sprite.SortingOrder = HammerOrder;
+    }
+
+    private void OnPointDown(PointerEventData e)
+    {
+        if (TutorialMgr.Instance.IsTutorialRunning() || GameManager.Instance.IsNeedMoreCoin(hammerCoin)) return;
+        dragHammer = true;
+        OnHamerMove(e.Position);
+    }
+
+    private void OnBeginDrag(PointerEventData e)
+    {
+        if (dragHammer) OnHamerMove(e.Position);
+    }
+
+    private void OnDrag(PointerEventData e)
+    {
+        if (dragHammer) OnHamerMove(e.Position);
+    }
+
+    private void OnPointUp(PointerEventData e)
+    {
+        if (dragHammer && !GameManager.Instance.IsNeedMoreCoin(hammerCoin)) TryTriggerHammer(e.Position);
+        GameManager.Instance.ResetPreview();
+        dragHammer = false;
+    }
+
+    /// <summary>The hammer two units above the pointer, with the blocks it would break shown under it.</summary>
+    private void OnHamerMove(Vector2 screen)
+    {
+        if (hammerTrans is null || Camera.Main is not { } camera) return;
+        var world = camera.ScreenToWorldPoint(screen);
+        hammerTrans.Position = new Vector3(world.X, world.Y + HammerLift, 0f);
+        GameManager.Instance.TryShowHammerBlocks(hammerTrans.Position);
+    }
+
+    /// <summary>The blow lands: it is paid only when it hit the board; the hammer goes out of sight either way.</summary>
+    private void TryTriggerHammer(Vector2 screen)
+    {
+        if (hammerTrans is null) return;
+        OnHamerMove(screen);
+        if (GameManager.Instance.HammerBlocks(hammerTrans.Position))
+        {
+            GameManager.Instance.OneLevelUseCoin += hammerCoin;
+            Player.coin -= hammerCoin;
+            GameResponse.OnCoinUpdate.Raise();
+        }
+        hammerTrans.Position += HammerHidden;
+    }
+}

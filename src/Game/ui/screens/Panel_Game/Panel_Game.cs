@@ -1,0 +1,160 @@
+using System.Globalization;
+using Vornelle.Game.Boards;
+using Vornelle.Game.Config;
+using Vornelle.Game.Flow;
+using Vornelle.Game.Fx;
+using Vornelle.Game.Players;
+using Vornelle.Game.Services;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>
+/// The screen over the board while a game runs: level, coins, best and current score, up to three targets,
+/// and the tools (the hammer dragged onto the board, new pieces, pause, skins). Created at start-up and
+/// kept; its event handlers and the hammer live for the whole run.
+/// </summary>
+[UIResPath(Path)]
+public sealed partial class Panel_Game : BaseWindow
+{
+    public const string Path = "UIPrefabs/Panel_Game/Panel_Game";
+
+    public const int maxItemCount = 3;
+
+    private Node? itemParent;
+    private ItemTarget? targetItem;
+    private readonly List<ItemTarget> runtimeItemList = new();
+    private readonly Dictionary<ItemType, ItemTarget> m_ItemTargetDict = new();
+    private Button? hammerBtn;
+    private LocalizationText? m_levelText;
+    private Text? m_iconText;
+    private Text? m_scoreMain;
+    private Text? m_scoreLevel;
+    private Node? m_iconPos;
+    private Text? m_hammerCoinText;
+    private int hammerCoin;
+    private Text? m_regenerateCoinText;
+    private int regenerateCoin;
+
+    /// <summary>The target slots in their order (the first <c>maxItemCount</c> targets of a level use them).</summary>
+    public IReadOnlyList<ItemTarget> RuntimeItems => runtimeItemList;
+
+    /// <summary>Where flying coins land: the coin icon of the coin counter.</summary>
+    public Node? CoinPos => m_iconPos;
+
+    protected override void OnInitProperty(ref UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Normal;
+        property.bgMaskMode = UIWindowBgMaskMode.None;
+    }
+
+    protected internal override void OnInit()
+    {
+        itemParent = Node.Find("Target/Sort");
+        targetItem = Node.Find("Target/Sort/Item")?.GetComponent<ItemTarget>();
+        if (itemParent is not null && targetItem is not null)
+        {
+            for (var i = 0; i < maxItemCount; i++)
+            {
+                var slot = GameScreenTemplates.BuildTargetItem(GameScreenKitFor(), itemParent);
+                slot.Name = targetItem.Node.Name + Templates.CloneSuffix;
+                slot.SetActive(false);
+                runtimeItemList.Add(slot.GetComponent<ItemTarget>()!);
+            }
+            targetItem.Node.SetActive(false);
+        }
+
+        GameResponse.OnItemTargetScaleAction.Add(OnItemTargetScaleAction);
+        GameResponse.OnInitItem.Add(OnInitItemTarget);
+        GameResponse.OnMoveItemToTargetPos.Add(OnMoveItemToTargetPos);
+        GameResponse.OnMoveCoinToTargetPos.Add(OnMoveCoinToTargetPos);
+        GameResponse.OnRefreshItem.Add(OnRefreshItemTarget);
+        GameResponse.OnLoadLevel.Add(OnLoadLevel);
+        GameResponse.OnCoinUpdate.Add(OnCoinUpdate);
+
+        CreateHammer();
+
+        hammerBtn = Node.Find("ChuiziBtn")?.GetComponent<Button>();
+        m_levelText = Node.Find("LevelText")?.GetComponent<LocalizationText>();
+        m_iconText = Node.Find("CoinBtn/Text")?.GetComponent<Text>();
+        m_scoreMain = Node.Find("scoreNum")?.GetComponent<Text>();
+        m_scoreLevel = Node.Find("score")?.GetComponent<Text>();
+        m_iconPos = Node.Find("CoinBtn/CoinPos");
+        m_hammerCoinText = Node.Find("ChuiziBtn/Text")?.GetComponent<Text>();
+        m_regenerateCoinText = Node.Find("ReGenerateBtn/Text")?.GetComponent<Text>();
+    }
+
+    protected internal override void OnInitEnd()
+    {
+        if (hammerBtn is null) return;
+        // The hammer works by dragging: no click routing and no tap sound for its button.
+        hammerBtn.OnClick.RemoveAllListeners();
+        var listener = UIEventListener.Get(hammerBtn.Node)!;
+        listener.onPointerDown = (_, e) => OnPointDown(e);
+        listener.onPointerUp = (_, e) => OnPointUp(e);
+        listener.onBeginDrag = (_, e) => OnBeginDrag(e);
+        listener.onDrag = (_, e) => OnDrag(e);
+    }
+
+    protected internal override void OnBeforeShow(UIWindowContextData? showData)
+    {
+        OnCoinUpdate();
+        var gold = ExcelConfig.Config?.GoldData.FirstOrDefault();
+        hammerCoin = gold?.Price_HammerProp ?? 0;
+        if (m_hammerCoinText is not null) m_hammerCoinText.Value = Decimal(hammerCoin);
+        regenerateCoin = gold?.Price_ChangeProp ?? 0;
+        if (m_regenerateCoinText is not null) m_regenerateCoinText.Value = Decimal(regenerateCoin);
+    }
+
+    protected internal override void OnClickCollider(Node clicked)
+    {
+        var tutorial = TutorialMgr.Instance.IsTutorialRunning();
+        switch (clicked.Name)
+        {
+            case "ReGenerateBtn":
+                if (tutorial || GameManager.Instance.IsNeedMoreCoin(regenerateCoin)) return;
+                GameManager.Instance.OneLevelUseCoin += regenerateCoin;
+                GameManager.Instance.ReGenereShape();
+                Player.coin -= regenerateCoin;
+                GameResponse.OnCoinUpdate.Raise();
+                break;
+            case "PauseBtn":
+                if (tutorial) return;
+                settingsData["uitype"] = "game";
+                GameWindows.Show(GameWindows.Panel_Setting, settingsData);
+                break;
+            case "SkinMenuBtn":
+                if (tutorial) return;
+                GameWindows.Show(GameWindows.Panel_Skin);
+                break;
+        }
+    }
+
+    /// <summary>The settings' bag, kept for the run like every opener's.</summary>
+    private static readonly UIWindowContextData settingsData = new();
+
+    private static Player Player => PlayerDataMgr.Instance.UserData;
+
+    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private void OnCoinUpdate()
+    {
+        var player = Player;
+        if (m_iconText is not null) m_iconText.Value = Decimal(player.coin);
+        if (m_scoreMain is not null) m_scoreMain.Value = Decimal(player.scoreMain);
+        if (m_scoreLevel is not null) m_scoreLevel.Value = Decimal(player.scoreLevel);
+    }
+
+    private void OnLoadLevel() => m_levelText?.UpdateAppend(" " + Decimal(Player.levelID));
+
+    /// <summary>Credits the coins at once; the counter catches up as they land on it.</summary>
+    private void OnMoveCoinToTargetPos(int coins, System.Numerics.Vector3 worldPos)
+    {
+        Player.coin += coins;
+        if (m_iconPos is null) return;
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, coins, worldPos, m_iconPos.Position, GameResponse.OnCoinUpdate.Raise);
+    }
+
+    private static GameScreenKit GameScreenKitFor() => new(Platform.Hosting.GameHost.Current.Assets);
+}
