@@ -3,11 +3,12 @@ using Vornelle.Platform.Scene;
 
 namespace Vornelle.Game.Tests.Ads;
 
-/// <summary>A facade with a video always ready whose viewer watches it to the end or closes it early.</summary>
+/// <summary>A facade with a video always ready whose viewer watches it to the end or closes it early; it keeps the events sent.</summary>
 internal sealed class VideoFacade : SDKManager
 {
     public bool WatchToTheEnd;
     public int Shown;
+    public readonly List<string> Events = new();
 
     public static VideoFacade Install(bool watchToTheEnd)
     {
@@ -15,6 +16,9 @@ internal sealed class VideoFacade : SDKManager
         facade.WatchToTheEnd = watchToTheEnd;
         return facade;
     }
+
+    public override void SendEvent(string eventName, Dictionary<string, object>? dict) =>
+        Events.Add(dict is not null && dict.TryGetValue("s_type", out var type) ? $"{eventName} {type}" : eventName);
 
     public override bool IsCanPlayVideo(string? adScene) => true;
 

@@ -80,9 +80,9 @@ public sealed class CoinWindowTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false, 20)]
-    [InlineData(true, 70)]
-    public void Only_a_video_watched_to_the_end_pays(bool watched, int coins)
+    [InlineData(false, 20, "s_video_click prop1")]
+    [InlineData(true, 70, "s_video_click prop1,s_video_reward prop1")]
+    public void Only_a_video_watched_to_the_end_pays(bool watched, int coins, string events)
     {
         var facade = VideoFacade.Install(watched);
         CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
@@ -91,6 +91,7 @@ public sealed class CoinWindowTests : IDisposable
         _game.Host.RunSeconds(3f);
 
         Assert.Equal(1, facade.Shown);
+        Assert.Equal(events.Split(','), facade.Events);
         Assert.Equal(coins, _game.Player.coin);
         Assert.Equal(coins.ToString(), Window.Node.Find("CoinBtn/Text")!.GetComponent<Text>()!.Value);
         Assert.False(_game.Window<Panel_PopUp>().IsShown);

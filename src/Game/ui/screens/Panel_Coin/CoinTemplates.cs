@@ -22,8 +22,8 @@ public static class CoinTemplates
         var card = PanelKit.Frame(root, "BG", CardSize, "Coins");
         var free = Item(card, "ItemFree", 190, "Daily coins");
         PanelKit.TextButton(free, "CoinClaimBtn", "Green", "Claim", new Vector2(185, -50), new Vector2(330, 140), 56);
-        var hint = PanelKit.Localized(free, "ComeBack", "Come back tomorrow", 32, PanelKit.PanelText.WithAlpha(0.7f),
-            new Vector2(185, -150), new Vector2(360, 50));
+        var hint = PanelKit.Localized(free, "ComeBack", "Come back tomorrow", 38, PanelKit.PanelText.WithAlpha(0.7f),
+            new Vector2(185, -150), new Vector2(380, 56));
         hint.Node.SetActive(false);
         var video = Item(card, "ItemVideo", -250, "Free coins");
         PanelKit.TextButton(video, "CoinFreeBtn", "Purple", "Watch a video", new Vector2(185, -50), new Vector2(330, 140), 44, -34);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornelle.Game.Ads;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Fx;
 using Vornelle.Game.Players;
@@ -77,16 +78,21 @@ public sealed class Panel_Coin : BaseWindow
                 ClaimDailyCoins();
                 break;
             case "CoinFreeBtn":
+                EventManager.VideoClick(needfrom);
                 if (AdMgr.IsCanPlayVideo())
                 {
+                    var placement = needfrom;
                     AdMgr.ShowRewardVideo(null, earned =>
                     {
-                        if (earned) GainCoinFromVideo();
+                        if (!earned) return;
+                        GainCoinFromVideo();
+                        EventManager.VideoReward(placement);
                     });
                 }
                 else
                 {
                     TipMgr.ShowTip(CommonTipType.JustTip);
+                    EventManager.VideoNotReady(needfrom);
                 }
                 break;
             case "CloseBtn":
@@ -99,12 +105,15 @@ public sealed class Panel_Coin : BaseWindow
 
     private void ClaimDailyCoins()
     {
-        if (!GameManager.Instance.IsCanClaimCoin()) return;
-        var player = PlayerDataMgr.Instance.UserData;
-        player.coin += claimCoin;
-        player.claimCoinUnix = GameTool.FormatUnix(GameTool.GetCurrentTimeUnix());
-        SetClaimable(false);
-        FlyCoins(claimCoin, claimCoinPos);
+        if (GameManager.Instance.IsCanClaimCoin())
+        {
+            var player = PlayerDataMgr.Instance.UserData;
+            player.coin += claimCoin;
+            player.claimCoinUnix = GameTool.FormatUnix(GameTool.GetCurrentTimeUnix());
+            SetClaimable(false);
+            FlyCoins(claimCoin, claimCoinPos);
+        }
+        EventManager.GoldGet(uifrom);
     }
 
     /// <summary>The reward of a watched video.</summary>

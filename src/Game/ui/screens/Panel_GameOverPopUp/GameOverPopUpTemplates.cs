@@ -79,6 +79,6 @@ public static class GameOverPopUpTemplates
         var slot = PanelKit.Empty(parent, name, new Vector2(x, 0), new Vector2(240, 160));
         PanelKit.Picture(slot, "Plate", "Sprites/UI/TargetSlot", new Vector2(-40, 0), new Vector2(130, 130));
         PanelKit.Picture(slot, "Icon", null, new Vector2(-40, 0), new Vector2(96, 96));
-        PanelKit.Label(slot, "Text", "X0", 48, PanelKit.PanelText, new Vector2(72, 0), new Vector2(110, 70), alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(slot, "Text", "X0", 58, PanelKit.PanelText, new Vector2(72, 0), new Vector2(110, 70), alignment: TextAnchor.MiddleLeft);
     }
 }

@@ -78,6 +78,8 @@ internal static class PanelKit
         image.RaycastTarget = true;
         var button = image.Node.AddComponent<Button>();
         button.PressScale = 0.94f;
+        // A button that cannot be pressed now turns grey but stays solid, so its caption stays readable.
+        button.DisabledColor = new Color(0.62f, 0.62f, 0.66f);
         return button;
     }
 
@@ -154,6 +156,8 @@ internal static class PanelKit
     public static Node Frame(Node parent, string name, Vector2 size, string titleKey)
     {
         var node = Empty(parent, name, Vector2.Zero, size);
+        // The night frame is see-through: a second layer keeps the board from showing through the card.
+        Picture(node, "Backing", "Sprites/UI/PopupFrame", Vector2.Zero, size, sliced: true);
         Picture(node, "BG", "Sprites/UI/PopupFrame", Vector2.Zero, size, sliced: true);
         Localized(node, "Title", titleKey, 60, Color.White, new Vector2(0, size.Y * 0.5f - 54), new Vector2(size.X - 220, 84), shadow: true);
         return node;

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Vornelle.Game.Ads;
+using Vornelle.Game.Analytics;
+using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Players;
 using Vornelle.Platform.Scene;
@@ -43,6 +45,7 @@ public sealed class OutOfMoveTipItem : TipItem
         switch (node.Name)
         {
             case "ContinueBtnVideo":
+                EventManager.VideoClick(nameof(AdNeedType.resurrection));
                 if (AdMgr.IsCanPlayVideo())
                 {
                     AdMgr.ShowRewardVideo(null, earned =>
@@ -50,10 +53,13 @@ public sealed class OutOfMoveTipItem : TipItem
                         if (!earned) return;
                         GameManager.Instance.ContinueLevel();
                         GameOverTipMgr.Hide();
+                        EventManager.Resurrection("ad", FillRate, LevelID);
+                        EventManager.VideoReward(nameof(AdNeedType.resurrection));
                     });
                 }
                 else
                 {
+                    EventManager.VideoNotReady(nameof(AdNeedType.resurrection));
                     TipMgr.ShowTip(CommonTipType.JustTip);
                 }
                 break;
@@ -63,10 +69,15 @@ public sealed class OutOfMoveTipItem : TipItem
                 GameResponse.OnCoinUpdate.Raise();
                 GameManager.Instance.ContinueLevel();
                 GameOverTipMgr.Hide();
+                EventManager.Resurrection("gold", FillRate, LevelID);
                 break;
             case "CloseBtn_Continue":
                 GameOverTipMgr.ShowTip(CommonTipType.FailTip);
                 break;
         }
     }
+
+    private static float FillRate => Board.instance?.CheckFillRate() ?? 0f;
+
+    private static string LevelID => PlayerDataMgr.Instance.UserData.levelID.ToString(CultureInfo.InvariantCulture);
 }
