@@ -1,0 +1,48 @@
+using Vornelle.Game.Flow;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>One level button of a page: its number, the locked look and the mark of the level in play.</summary>
+public sealed class LevelItem : Component
+{
+    public Button? itemBtn;
+    public Text? LevelText;
+    public Node? DisableImg;
+    public Node? NowFlag;
+    public int levelID;
+
+    public void SetLevelActive(bool show)
+    {
+        if (itemBtn is not null) itemBtn.Interactable = show;
+        DisableImg?.SetActive(!show);
+    }
+
+    public void SetLevelText(int level)
+    {
+        if (LevelText is not null) LevelText.Value = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        levelID = level;
+    }
+
+    public void SetLevelTextStr(string text)
+    {
+        if (LevelText is not null) LevelText.Value = text;
+    }
+
+    public void SetItemBtnEnable(bool active)
+    {
+        if (itemBtn is not null) itemBtn.Interactable = active;
+    }
+
+    public void SetNowFlag(bool yes) => NowFlag?.SetActive(yes);
+
+    /// <summary>Bound to the button: starts play (every start of play runs level 3) and closes the list.</summary>
+    public void OnClick()
+    {
+        if (itemBtn is null || !itemBtn.IsInteractable()) return;
+        itemBtn.Interactable = false;
+        GameManager.Instance.StartLevel(3);
+        UIManager.Instance.HideWindow<Panel_LevelList>();
+    }
+}

@@ -1,0 +1,101 @@
+using System.Numerics;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+using static Vornelle.Game.UI.Screens.HomeKit;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>
+/// The level list's templates: the window (title, back button, the page list "SVRoot" with its arrows, the
+/// dot strip) and one level button. A page is 3 x 4 buttons; the strip shows three dots, the current page's in
+/// the middle.
+/// </summary>
+public static class Panel_LevelListTemplates
+{
+    public const string LevelItemPath = "UIPrefabs/Panel_LevelList/LevelItem";
+
+    public static readonly Vector2 PageSize = new(1080, 1060);
+    public const float DotPitch = 64;
+
+    public static void Register(GameHost host)
+    {
+        host.Templates.Register(Panel_LevelList.Path, BuildWindow);
+        host.Templates.Register(LevelItemPath, BuildLevelItem);
+    }
+
+    private static Node BuildWindow(Node? parent)
+    {
+        var root = WindowRoot("Panel_LevelList", parent);
+        Backdrop(root);
+
+        var ribbon = SkinnedPicture(root, "Title", "Ribbon", new Vector2(0, -190), new Vector2(640, 150), Top, sliced: true);
+        Localized(ribbon.Node, "Text", "Levels", 64, Color.White, new Vector2(0, 8), new Vector2(420, 90), shadow: true);
+        var back = PictureButton(root, "BackBtn", "Sprites/UI/RoundButton", new Vector2(110, -190), new Vector2(128, 128), TopLeft);
+        Skinned(back.Node.GetComponent<Image>()!, "Sprites/UI/RoundButton", "Sprites/UI/RoundButton2");
+        Picture(back.Node, "Icon", "Sprites/UI/Icons/Home", new Vector2(0, 4), new Vector2(78, 78));
+
+        var viewport = Picture(root, "SVRoot", null, new Vector2(0, 10), PageSize);
+        viewport.Color = Color.White.WithAlpha(0);
+        viewport.RaycastTarget = true;
+        viewport.Node.AddComponent<RectMask2D>();
+        var pages = viewport.Node.AddComponent<LoopListView>();
+        pages.AddItemPrefab(LevelScrollView.ItemPrefab, BuildPage);
+        viewport.Node.AddComponent<LevelScrollView>().listView = pages;
+
+        PictureButton(root, "LeftBtn", "Sprites/UI/Buttons/BtnArrowLeft", new Vector2(-470, 10), new Vector2(110, 110));
+        PictureButton(root, "RightBtn", "Sprites/UI/Buttons/BtnArrowRight", new Vector2(470, 10), new Vector2(110, 110));
+
+        var strip = Picture(root, "DotRoot", null, new Vector2(0, -600), new Vector2(DotPitch * 3, DotPitch));
+        strip.Color = Color.White.WithAlpha(0);
+        strip.Node.AddComponent<RectMask2D>();
+        var dots = strip.Node.AddComponent<LoopListView>();
+        // The dot of the page before the current one sits at the strip's left end, the current one in the middle.
+        dots.ItemSnapPivot = 0;
+        dots.ViewPortSnapPivot = 0;
+        dots.AddItemPrefab(DotScrollview.ItemPrefab, BuildDot);
+        var follower = strip.Node.AddComponent<DotScrollview>();
+        follower.listView = dots;
+        follower.mLevelScrollView = viewport.Node.GetComponent<LevelScrollView>();
+        return root;
+    }
+
+    private static Node BuildPage(Node? parent)
+    {
+        var page = new Node("LevelPage", parent);
+        page.AddComponent<RectTransform>().SizeDelta = PageSize;
+        page.AddComponent<LevelItemList>();
+        page.AddComponent<LevelGrid>();
+        return page;
+    }
+
+    private static Node BuildDot(Node? parent)
+    {
+        var node = new Node("Dot", parent);
+        node.AddComponent<RectTransform>().SizeDelta = new Vector2(DotPitch, DotPitch);
+        var on = Picture(node, "On", "Sprites/UI/LevelList/DotOn", Vector2.Zero, new Vector2(40, 40));
+        var off = Picture(node, "Off", "Sprites/UI/LevelList/DotOff", Vector2.Zero, new Vector2(40, 40));
+        var dot = node.AddComponent<DotItemList>();
+        dot.enableImg = on;
+        dot.disableImg = off.Node;
+        return node;
+    }
+
+    private static Node BuildLevelItem(Node? parent)
+    {
+        var node = new Node("LevelItem", parent);
+        var button = PictureButton(node, "Btn", "Sprites/UI/LevelList/LevelBtn", Vector2.Zero, new Vector2(210, 210));
+        Place(node, Vector2.Zero, new Vector2(210, 210));
+        var item = node.AddComponent<LevelItem>();
+        item.itemBtn = button;
+        item.LevelText = Label(button.Node, "LevelText", "", 84, Color.White, new Vector2(0, 8), new Vector2(180, 170), shadow: true);
+        item.LevelText.LineSpacing = 1.05f;
+        var locked = Picture(button.Node, "DisableImg", "Sprites/UI/LevelList/LevelBtnLocked", Vector2.Zero, new Vector2(210, 210));
+        Picture(locked.Node, "Lock", "Sprites/UI/LevelList/Lock", new Vector2(0, 4), new Vector2(80, 92));
+        item.DisableImg = locked.Node;
+        item.NowFlag = Picture(button.Node, "NowFlag", "Sprites/UI/LevelList/LevelCurrent", Vector2.Zero, new Vector2(240, 240)).Node;
+        button.OnClick.AddListener(item.OnClick);
+        return node;
+    }
+}

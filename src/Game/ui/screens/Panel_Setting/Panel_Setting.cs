@@ -1,0 +1,99 @@
+using Vornelle.Game.Flow;
+using Vornelle.Game.Players;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>
+/// The settings: sound and music switches in both variants; from home also "contact us", from the game
+/// continue, replay and home. A tap beside the panel closes it.
+/// </summary>
+[UIResPath(Path)]
+public sealed class Panel_Setting : BaseWindow
+{
+    public const string Path = "UIPrefabs/Panel_Setting/Panel_Setting";
+
+    public const float GameHeight = 805;
+    public const float HomeHeight = 446;
+
+    private SoundToggle? toggle_voice;
+    private SoundToggle? toggle_music;
+    private Node? contactItem;
+    private Node? continueItem;
+    private Node? replayItem;
+    private Node? homeItem;
+    private RectTransform? BG;
+
+    protected override void OnInitProperty(ref UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Normal2;
+        property.bgMaskMode = UIWindowBgMaskMode.Black;
+    }
+
+    protected internal override void OnInit()
+    {
+        toggle_voice = Node.Find("BG/VOICE")?.GetComponent<SoundToggle>();
+        toggle_music = Node.Find("BG/MUSIC")?.GetComponent<SoundToggle>();
+        contactItem = Node.Find("BG/ListBtn/ContactUs");
+        continueItem = Node.Find("BG/ListBtn/ContinueBtn");
+        replayItem = Node.Find("BG/ListBtn/REPLAYBtn");
+        homeItem = Node.Find("BG/ListBtn/HOMEBtn");
+        BG = Node.Find("BG")?.GetComponent<RectTransform>();
+        var player = PlayerDataMgr.Instance.UserData;
+        ShowToggle(toggle_voice, player.voiceOn);
+        ShowToggle(toggle_music, player.musicOn);
+    }
+
+    private static void ShowToggle(SoundToggle? toggle, bool on)
+    {
+        toggle?.open?.SetActive(on);
+        toggle?.close?.SetActive(!on);
+    }
+
+    protected internal override void OnBeforeShow(UIWindowContextData? showData)
+    {
+        // Anything but an explicit "home" is the game's settings.
+        var home = showData?[SettingWindowTip.UiTypeKey] as string == SettingWindowTip.Home;
+        continueItem?.SetActive(!home);
+        replayItem?.SetActive(!home);
+        homeItem?.SetActive(!home);
+        contactItem?.SetActive(home);
+        if (BG is not null) BG.SizeDelta = BG.SizeDelta with { Y = home ? HomeHeight : GameHeight };
+    }
+
+    protected internal override void OnClickCollider(Node clicked)
+    {
+        var player = PlayerDataMgr.Instance.UserData;
+        switch (clicked.Name)
+        {
+            case "ContinueBtn":
+            case "CloseBtn":
+                Hide();
+                break;
+            case "REPLAYBtn":
+                Hide();
+                GameManager.Instance.RestartGame();
+                break;
+            case "HOMEBtn":
+                Hide();
+                GameManager.Instance.BackHome();
+                break;
+            case "VOICE":
+                player.voiceOn = !player.voiceOn;
+                ShowToggle(toggle_voice, player.voiceOn);
+                GameManager.Instance.OpenVoice(player.voiceOn);
+                break;
+            case "MUSIC":
+                player.musicOn = !player.musicOn;
+                ShowToggle(toggle_music, player.musicOn);
+                GameManager.Instance.OpenMusic(player.musicOn);
+                break;
+            case "ContactUs":
+                GameTool.OpenEmail();
+                break;
+        }
+    }
+
+    protected internal override void OnClickBgMask() => Hide();
+}

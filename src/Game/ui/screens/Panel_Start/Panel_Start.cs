@@ -1,0 +1,75 @@
+using System.Globalization;
+using Vornelle.Game.Flow;
+using Vornelle.Game.Players;
+using Vornelle.Game.Services;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>
+/// The home screen: coins, best score, play, the level list, the coin window and the settings. While a daily
+/// claim is waiting (from the second day after the first start on) the coin window opens over it by itself.
+/// </summary>
+[UIResPath(Path)]
+public sealed class Panel_Start : BaseWindow
+{
+    public const string Path = "UIPrefabs/Panel_Start/Panel_Start";
+
+    /// <summary>The play button's text, written again on every show.</summary>
+    public const string PlayKey = "Play";
+
+    private Text? iconText;
+    private LocalizationText? levelText;
+    private Text? SoreNumber;
+
+    protected override void OnInitProperty(ref UIWindowProperty property)
+    {
+        property.windowType = UIWindowType.Normal2;
+        property.bgMaskMode = UIWindowBgMaskMode.None;
+    }
+
+    protected internal override void OnInit()
+    {
+        iconText = Node.Find("CoinBtn/Text")?.GetComponent<Text>();
+        levelText = Node.Find("LevelBtn/Text")?.GetComponent<LocalizationText>();
+        SoreNumber = Node.Find("SoreNumber")?.GetComponent<Text>();
+        GameResponse.OnCoinUpdate.Add(OnCoinUpdate);
+    }
+
+    protected internal override void OnBeforeShow(UIWindowContextData? showData)
+    {
+        OnCoinUpdate();
+        levelText?.UpdateKey(PlayKey);
+        var game = GameManager.Instance;
+        if (game.IsShowPopDailyCoinWindow() && game.IsCanClaimCoin()) CoinWindowTip.ShowTip(UiPosition.daily, AdNeedType.gold);
+    }
+
+    private void OnCoinUpdate()
+    {
+        var player = PlayerDataMgr.Instance.UserData;
+        if (iconText is not null) iconText.Value = player.coin.ToString(CultureInfo.InvariantCulture);
+        if (SoreNumber is not null) SoreNumber.Value = player.scoreMain.ToString(CultureInfo.InvariantCulture);
+    }
+
+    protected internal override void OnClickCollider(Node clicked)
+    {
+        switch (clicked.Name)
+        {
+            case "LevelBtn":
+                GameManager.Instance.StartLevel(3);
+                Hide();
+                break;
+            case "CoinBtn":
+                CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
+                break;
+            case "MenuBtn":
+                UIManager.Instance.ShowWindow<Panel_LevelList>();
+                Hide();
+                break;
+            case "SettingBtn":
+                SettingWindowTip.ShowTip(SettingWindowTip.Home);
+                break;
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using Vornelle.Game.UI;
+using Vornelle.Game.UI.Screens;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.Tests.Screens.Home;
+
+public sealed class SettingsTests : IDisposable
+{
+    private static readonly string[] GameButtons = ["BG/ListBtn/ContinueBtn", "BG/ListBtn/REPLAYBtn", "BG/ListBtn/HOMEBtn"];
+    private const string Contact = "BG/ListBtn/ContactUs";
+
+    private readonly HomeGame _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    private Panel_Setting Settings => _game.UI.GetWindow<Panel_Setting>()!;
+
+    private void AssertVariant(bool home)
+    {
+        var window = Settings;
+        foreach (var path in GameButtons) Assert.Equal(!home, HomeGame.Shown(window.Node.Find(path)));
+        Assert.Equal(home, HomeGame.Shown(window.Node.Find(Contact)));
+        var bg = window.Node.Find("BG")!.GetComponent<RectTransform>()!;
+        Assert.Equal(home ? Panel_Setting.HomeHeight : Panel_Setting.GameHeight, bg.Size.Y);
+        Assert.Equal(Panel_SettingTemplates.Width, bg.Size.X);
+    }
+
+    [Theory]
+    [InlineData("home", true)]
+    [InlineData("game", false)]
+    [InlineData("Home", false)]
+    [InlineData("", false)]
+    public void The_variant_follows_the_uitype_and_anything_but_home_is_the_game(string uitype, bool home)
+    {
+        SettingWindowTip.ShowTip(uitype);
+
+        AssertVariant(home);
+    }
+
+    [Fact]
+    public void Without_data_or_its_key_the_settings_are_the_games()
+    {
+        _game.Show<Panel_Setting>();
+        AssertVariant(home: false);
+        Settings.Hide();
+
+        _game.Show<Panel_Setting>(new UIWindowContextData("other"));
+        AssertVariant(home: false);
+    }
+
+    [Fact]
+    public void Reopening_in_the_other_variant_swaps_every_button()
+    {
+        SettingWindowTip.ShowTip(SettingWindowTip.Game);
+        HomeGame.Click(Settings, "BG/ListBtn/ContinueBtn");
+        Assert.False(Settings.IsShown);
+
+        SettingWindowTip.ShowTip(SettingWindowTip.Home);
+        AssertVariant(home: true);
+        HomeGame.Click(Settings, "BG/CloseBtn");
+
+        SettingWindowTip.ShowTip(SettingWindowTip.Game);
+        AssertVariant(home: false);
+    }
+
+    [Fact]
+    public void The_sound_switch_flips_the_record_and_its_look_and_the_mask_closes_the_window()
+    {
+        SettingWindowTip.ShowTip(SettingWindowTip.Home);
+        var voice = Settings.Node.Find("BG/VOICE")!;
+
+        HomeGame.Click(Settings, "BG/VOICE");
+
+        Assert.False(_game.Player.voiceOn);
+        Assert.True(_game.Player.musicOn);
+        Assert.False(HomeGame.Shown(voice.Find("open")));
+        Assert.True(HomeGame.Shown(voice.Find("close")));
+        HomeGame.Click(Settings, "BG/VOICE");
+        Assert.True(_game.Player.voiceOn);
+        Assert.True(HomeGame.Shown(voice.Find("open")));
+
+        Settings.OnClickBgMask();
+        Assert.False(Settings.IsShown);
+    }
+}
