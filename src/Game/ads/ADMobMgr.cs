@@ -133,7 +133,7 @@ public sealed partial class ADMobMgr : ComponentSingleton<ADMobMgr>
         if (m_bannerExtend is not null) m_bannerExtend.adState = adState;
     }
 
-    /// <summary>The banner is never rebuilt.</summary>
+    /// <summary>The banner is never rebuilt: a failed banner stays failed for the run.</summary>
     public void ReCreateBanner()
     {
     }

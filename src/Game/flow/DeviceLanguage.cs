@@ -66,11 +66,9 @@ public static class DeviceLanguage
     {
         try
         {
-            var culture = CultureInfo.GetCultureInfo(language);
-            // An unknown code gives a made-up culture whose name is the code itself.
-            return culture.ThreeLetterISOLanguageName.Length == 3 && culture.EnglishName != language
-                ? culture.EnglishName.Split(' ')[0]
-                : Unknown;
+            // "French (France)" -> "French"; a code the system does not know names itself or "Unknown ...".
+            var name = CultureInfo.GetCultureInfo(language).EnglishName.Split(' ')[0];
+            return name == language || name.StartsWith("Unknown", StringComparison.Ordinal) ? Unknown : name;
         }
         catch (CultureNotFoundException)
         {

@@ -1,4 +1,5 @@
-using Vornelle.Platform.Storage;
+using System.Diagnostics.CodeAnalysis;
+using Vornelle.Platform.Hosting;
 
 namespace Vornelle.Game.Outside;
 
@@ -25,8 +26,15 @@ public static class ServiceSettings
     /// <summary>How long the network probe waits for an answer.</summary>
     public static TimeSpan NetworkProbeTimeout { get; set; } = TimeSpan.FromSeconds(10);
 
-    /// <summary>The folder of the files below; the player's data directory unless a test points it elsewhere.</summary>
-    public static string DataFolder { get; set; } = DataDirectory.Resolve();
+    private static string? _dataFolder;
+
+    /// <summary>The folder of the files below: the player's data directory (the --data-dir option) unless set; null goes back to it.</summary>
+    [AllowNull]
+    public static string DataFolder
+    {
+        get => _dataFolder ?? LaunchOptions.Current.DataDirectory;
+        set => _dataFolder = value;
+    }
 
     /// <summary>Analytics and social app events, one JSON object a line.</summary>
     public static string EventLogPath => Path.Combine(DataFolder, "analytics", "events.jsonl");

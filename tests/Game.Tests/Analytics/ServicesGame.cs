@@ -64,7 +64,7 @@ internal sealed class ServicesGame : IDisposable
         Host.Dispose();
         ResetStatics();
         Log.Console = _console;
-        ServiceSettings.DataFolder = Folder + "-gone";
+        ServiceSettings.DataFolder = null;
         Directory.Delete(Folder, recursive: true);
     }
 

@@ -144,6 +144,22 @@ public sealed class StartUpTests : IDisposable
         Assert.Same(TheBoard!.currentBoardConfig!.ChessBoard, TheBoard.chessBoardSp!.Sprite);
     }
 
+    [Fact]
+    public void A_damaged_record_starts_the_game_with_what_it_still_holds_and_is_kept_aside()
+    {
+        const string damaged = """{"coin":431,"scoreMain":77,"levelID":3,"skinID":0,"claimCoinUnix":"soon","m_levelFile":{"lev""";
+
+        var start = StartUp(record: damaged);
+
+        Assert.True(start.Completed);
+        var player = PlayerDataMgr.Instance.UserData;
+        Assert.Equal((431, 77, 0, "0"), (player.coin, player.scoreMain, player.skinID, player.claimCoinUnix));
+        var copy = PlayerDataMgr.Instance.DamagedRecordCopy!;
+        Assert.Equal(damaged, File.ReadAllText(copy));
+        Assert.Equal(_folder, Path.GetDirectoryName(copy));
+        Assert.Contains(Log.Lines, l => l.Contains("ERROR") && l.Contains("player record damaged"));
+    }
+
     [Theory]
     [InlineData("ru", LanguageName.c_russian)]
     [InlineData("zh-TW", LanguageName.c_english)]
@@ -215,6 +231,8 @@ public sealed class StartUpTests : IDisposable
         GameManager.Instance.StartLevel(global::Vornelle.Game.Boards.Board.RuleLevelID);
         var pointer = new PointerDriver(_host!, 0.25f);
         _host!.Clock.MaxDelta = 0.25f;
+        // The level's goals are announced first, over the board.
+        pointer.Idle(8);
         for (var move = 0; move < 4; move++)
         {
             var choice = MoveChooser.Choose(TheBoard!)!.Value;

@@ -8,15 +8,11 @@ public sealed class AdSlotQueue<TAd, TRecord> where TAd : class where TRecord : 
 {
     private readonly List<KeyValuePair<TAd, TRecord>> _slots = new();
 
-    public int Count => _slots.Count;
-
     public IReadOnlyList<KeyValuePair<TAd, TRecord>> Slots => _slots;
 
     public void Add(TAd ad, TRecord record) => _slots.Add(new KeyValuePair<TAd, TRecord>(ad, record));
 
     public void Clear() => _slots.Clear();
-
-    public bool ContainsKey(TAd ad) => IndexOf(ad) >= 0;
 
     public bool TryGetValue(TAd? ad, out TRecord record)
     {

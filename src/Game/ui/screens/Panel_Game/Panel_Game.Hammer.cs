@@ -70,12 +70,16 @@ public sealed partial class Panel_Game
         GameManager.Instance.TryShowHammerBlocks(hammerTrans.Position);
     }
 
-    /// <summary>The blow lands: it is paid only when it hit the board; the hammer goes out of sight either way.</summary>
+    /// <summary>
+    /// The blow lands: it is paid only when it broke something (a blow on empty cells or beside the board
+    /// is free); the hammer goes out of sight either way.
+    /// </summary>
     private void TryTriggerHammer(Vector2 screen)
     {
         if (hammerTrans is null) return;
         OnHamerMove(screen);
-        if (GameManager.Instance.HammerBlocks(hammerTrans.Position))
+        var filledBefore = Board.instance?.CheckFillRate() ?? 0f;
+        if (GameManager.Instance.HammerBlocks(hammerTrans.Position) && Board.instance?.CheckFillRate() < filledBefore)
         {
             GameManager.Instance.OneLevelUseCoin += hammerCoin;
             Player.coin -= hammerCoin;
