@@ -44,6 +44,7 @@ public sealed class AutoPlayer
     private long _coinsPaid;
     private int _startedByButton;
     private int _levelLoads;
+    private bool _announcing;
 
     /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
     /// <param name="moveSteps">Frames of pointer movement between the press and the release.</param>
@@ -59,6 +60,7 @@ public sealed class AutoPlayer
         _settleFrames = settleFrames;
         GameResponse.OnMoveCoinToTargetPos.Add(OnCoins);
         GameResponse.OnLoadLevel.Add(() => _levelLoads++);
+        GameResponse.OnGameStartActionFinished.Add(() => _announcing = false);
     }
 
     /// <summary>The coins of a clear, as the game screen receives them.</summary>
@@ -116,8 +118,12 @@ public sealed class AutoPlayer
 
     private GameResult PlayOne(bool afterGame)
     {
+        _announcing = GameWindows.Find(GameWindows.Panel_GameStart) is not null;
         StartGame(afterGame);
         _pointer.Idle(1);
+        // A level with goals opens with their announcement, which holds the pointer until it has faded.
+        if (LevelMgr.Instance.CurrentFixedTarget.Count == 0) _announcing = false;
+        for (var i = 0; _announcing && i < MaxEndSequenceFrames; i++) _pointer.Idle(1);
         var player = PlayerDataMgr.Instance.UserData;
         long startCoins = _coinsPaid, startScore = player.scoreLevel;
         long placements = 0, lines = 0, squares = 0, collected = 0, refused = 0, expected = 0;

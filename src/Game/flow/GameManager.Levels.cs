@@ -1,5 +1,6 @@
 using System.Globalization;
 using Vornelle.Game.Boards;
+using Vornelle.Game.Levels;
 using Vornelle.Game.Players;
 using Vornelle.Platform.Logging;
 
@@ -16,6 +17,7 @@ public sealed partial class GameManager
         board.Node.SetActive(true);
         board.StartLevel(levelID);
         GameWindows.Show(GameWindows.Panel_Game);
+        ShowLevelStart();
     }
 
     public void RestartGame()
@@ -24,6 +26,7 @@ public sealed partial class GameManager
         var player = PlayerDataMgr.Instance.UserData;
         player.m_levelFile = null;
         RequireBoard()?.ReStart();
+        ShowLevelStart();
         BeginLevelTick = GameTime;
         Analytics?.RePlayClick(player.levelID.ToString(CultureInfo.InvariantCulture));
     }
@@ -33,6 +36,13 @@ public sealed partial class GameManager
         isRunningLevel = true;
         BeginLevelTick = GameTime;
         RequireBoard()?.NextLevel();
+        ShowLevelStart();
+    }
+
+    /// <summary>Announces the goals of a level that has some, over the game screen.</summary>
+    private static void ShowLevelStart()
+    {
+        if (LevelMgr.Instance.CurrentFixedTarget.Count > 0) GameWindows.Show(GameWindows.Panel_GameStart);
     }
 
     public void BackHome()

@@ -231,6 +231,8 @@ public sealed class StartUpTests : IDisposable
         GameManager.Instance.StartLevel(global::Vornelle.Game.Boards.Board.RuleLevelID);
         var pointer = new PointerDriver(_host!, 0.25f);
         _host!.Clock.MaxDelta = 0.25f;
+        // The level's goals are announced first, over the board.
+        pointer.Idle(8);
         for (var move = 0; move < 4; move++)
         {
             var choice = MoveChooser.Choose(TheBoard!)!.Value;

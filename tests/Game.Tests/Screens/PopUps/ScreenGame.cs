@@ -34,6 +34,8 @@ internal sealed class ScreenGame : IDisposable
         PopUpTemplates.Register(Host);
         GameOverPopUpTemplates.Register(Host);
         CoinTemplates.Register(Host);
+        GameStartTemplates.Register(Host);
+        GameScreenTemplates.Register(Host);
         Fx.EffTemplates.Register(Host);
         Flow.Game.Start(Picture);
         GameResponse.OnLoadLevel.Add(() => LevelStarts++);
@@ -41,6 +43,8 @@ internal sealed class ScreenGame : IDisposable
         UI.PreLoadWindow<Panel_PopUp>();
         UI.PreLoadWindow<Panel_GameOverPopUp>();
         UI.PreLoadWindow<Panel_Coin>();
+        UI.PreLoadWindow<Panel_GameStart>();
+        UI.PreLoadWindow<Panel_Game>();
         Host.RunFrames(1);
     }
 
