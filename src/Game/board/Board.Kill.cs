@@ -31,6 +31,9 @@ public sealed partial class Board
             // Played early by the next drop, or dropped by a restart.
             if (_pendingClear != clear) return;
             _pendingClear = null;
+            PlayClear(clear);
+            RunDeferredFitTest();
+            return;
         }
         PlayClear(clear);
     }

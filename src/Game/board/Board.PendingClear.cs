@@ -9,6 +9,9 @@ public sealed partial class Board
 {
     private PendingClear? _pendingClear;
 
+    // Set when the fit test failed while a clear was still waiting; the test runs again after the clear.
+    private bool _fitTestAfterClear;
+
     /// <summary>A magnet clear is waiting for its 0.5 s to pass.</summary>
     public bool IsClearPending => _pendingClear is not null;
 
@@ -18,10 +21,23 @@ public sealed partial class Board
         if (_pendingClear is not { } clear) return;
         _pendingClear = null;
         PlayClear(clear);
+        _fitTestAfterClear = false;
     }
 
     /// <summary>Forgets a waiting clear: the level it belonged to is being laid out again.</summary>
-    private void CancelPendingClear() => _pendingClear = null;
+    private void CancelPendingClear()
+    {
+        _pendingClear = null;
+        _fitTestAfterClear = false;
+    }
+
+    /// <summary>The fit test a waiting clear put off, now that the clear has played.</summary>
+    private void RunDeferredFitTest()
+    {
+        if (!_fitTestAfterClear) return;
+        _fitTestAfterClear = false;
+        if (!gameFinished && !PreCheckShapeMatch()) FinishForNoFit();
+    }
 
     private sealed class PendingClear
     {

@@ -55,11 +55,20 @@ public sealed partial class Board
             currentBlockNum = totalBlockNum;
             GenerateShape(relieve: false, useProp: false, firstRound: false);
         }
-        if (!PreCheckShapeMatch())
+        if (PreCheckShapeMatch()) return;
+        // A magnet clear still waiting may free the room a piece needs: decide once it has played.
+        if (IsClearPending)
         {
-            Log.Info("Fail!!!!!!!!!!!!!!!!!!!!!!");
-            GameManager.Instance.OnGameFinish(false);
+            _fitTestAfterClear = true;
+            return;
         }
+        FinishForNoFit();
+    }
+
+    private void FinishForNoFit()
+    {
+        Log.Info("Fail!!!!!!!!!!!!!!!!!!!!!!");
+        GameManager.Instance.OnGameFinish(false);
     }
 
     /// <summary>Logs a failure of a clear that finished after its caller moved on.</summary>

@@ -96,6 +96,27 @@ public sealed class MagnetTests
     }
 
     [Fact]
+    public void A_full_board_whose_magnet_clear_is_still_waiting_does_not_end_the_game()
+    {
+        using var game = new BoardGame();
+        var full = Enumerable.Repeat("ooooooooo", 9).ToArray();
+        full[0] = ".oooooooo";
+        full[4] = "oMooooMoo";
+        game.Start(full);
+
+        // The last free cell: nothing fits until the linked clear has played.
+        game.Drop(8, 0);
+        Assert.True(game.Board.IsClearPending);
+        Assert.False(game.Board.gameFinished);
+
+        game.Host.RunSeconds(0.6f);
+
+        Assert.False(game.Board.IsClearPending);
+        Assert.False(game.Cell(4, 1).isFill);
+        Assert.False(game.Board.gameFinished);
+    }
+
+    [Fact]
     public void A_drop_during_the_wait_plays_the_waiting_clear_first_and_never_clears_it_twice()
     {
         using var game = new BoardGame();

@@ -16,13 +16,6 @@ public sealed class PropTests
         "ooo......",
     ];
 
-    private static readonly string[] StarUnderTwoIce =
-    [
-        ".........", ".........", ".........", ".........", ".........", ".........", ".........",
-        ".........",
-        "....S....",
-    ];
-
     private static readonly string[] NearlyFull =
     [
         "o.ooooooo", "ooooooooo", "oooo.oooo", "ooooooooo", "ooooooooo",
@@ -44,18 +37,27 @@ public sealed class PropTests
         Assert.Equal(0, game.Game.Player.scoreLevel);
     }
 
-    [Fact]
-    public void A_hammer_on_StarIce2_removes_it_at_once_and_counts_one_ice_and_one_star()
+    [Theory]
+    // Every layer of ice goes at once: the ice is counted once, and the item under it too.
+    [InlineData('S', 9, 7)]
+    [InlineData('I', 10, 7)]
+    [InlineData('s', 9, 8)]
+    public void A_hammer_removes_an_iced_block_at_once_counting_the_ice_once_and_the_item_under_it(char kind, int starsLeft, int iceLeft)
     {
         using var game = new PieceGame(targets: "4,10,3,8");
-        game.Start(StarUnderTwoIce);
+        game.Start(
+        [
+            ".........", ".........", ".........", ".........", ".........", ".........", ".........",
+            ".........",
+            "...." + kind + "....",
+        ]);
 
         Assert.True(game.Board.HammerBlocks(game.Board.CellWorldPosition(0, 4)));
 
         Assert.False(game.Board.mapDatas[0, 4].isFill);
         Assert.Null(game.Board.mapDatas[0, 4].targetBlock);
-        Assert.Equal(9, game.Game.Rules.CurrentFixedTarget[ItemType.Star]);
-        Assert.Equal(7, game.Game.Rules.CurrentFixedTarget[ItemType.NormalIce2]);
+        Assert.Equal(starsLeft, game.Game.Rules.CurrentFixedTarget[ItemType.Star]);
+        Assert.Equal(iceLeft, game.Game.Rules.CurrentFixedTarget[ItemType.NormalIce2]);
     }
 
     [Fact]

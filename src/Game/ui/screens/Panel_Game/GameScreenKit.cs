@@ -87,17 +87,6 @@ internal sealed class GameScreenKit
         return text;
     }
 
-    /// <summary>A label whose colour follows the skin: <paramref name="day"/> for skin 0, <paramref name="night"/> for skin 1.</summary>
-    public static Text SkinnedLabel(Node node, string value, int size, Color day, Color night, TextAnchor alignment)
-    {
-        var text = Label(node, value, size, day, alignment);
-        var skin = node.AddComponent<SkinTextItem>();
-        skin.m_target = text;
-        skin.m_skins.Add(day);
-        skin.m_skins.Add(night);
-        return text;
-    }
-
     /// <summary>A button that gives a little under the finger.</summary>
     public static Button Button(Node node)
     {

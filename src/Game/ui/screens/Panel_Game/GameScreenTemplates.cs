@@ -17,11 +17,8 @@ namespace Vornelle.Game.UI.Screens;
 /// </summary>
 public static class GameScreenTemplates
 {
-    /// <summary>Text on the light skin-0 sky.</summary>
+    /// <summary>The rim of the big score.</summary>
     public static readonly Color DayInk = Color.FromHex("#1E3A6E");
-
-    /// <summary>Text on the dark skin-1 night.</summary>
-    public static readonly Color NightInk = Color.FromHex("#EAF6FF");
 
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 TopLeft = new(0f, 1f);
@@ -46,7 +43,10 @@ public static class GameScreenTemplates
 
         CoinCounter(kit, root);
         var score = Rect(root, "score", Top, new Vector2(0, RowA), new Vector2(380, 104)).Node;
-        SkinnedLabel(score, "0", 92, DayInk, NightInk, TextAnchor.MiddleCenter).Bold = true;
+        // White with a dark rim reads on the day sky and on the night picture alike.
+        var scoreText = Count(score, "0", 92);
+        scoreText.OutlineColor = DayInk;
+        scoreText.OutlineWidth = 5f;
         RoundButton(kit, root, "SkinMenuBtn", "SkinButton", "Icons/Skin", new Vector2(-186, RowA));
         RoundButton(kit, root, "PauseBtn", "RoundButton", "Icons/Pause", new Vector2(-66, RowA));
 

@@ -121,18 +121,14 @@ public sealed partial class Panel_Game : BaseWindow
                 break;
             case "PauseBtn":
                 if (tutorial) return;
-                settingsData["uitype"] = "game";
-                GameWindows.Show(GameWindows.Panel_Setting, settingsData);
+                SettingWindowTip.ShowTip(SettingWindowTip.Game);
                 break;
             case "SkinMenuBtn":
                 if (tutorial) return;
-                GameWindows.Show(GameWindows.Panel_Skin);
+                UIManager.Instance.ShowWindow<Panel_Skin>();
                 break;
         }
     }
-
-    /// <summary>The settings' bag, kept for the run like every opener's.</summary>
-    private static readonly UIWindowContextData settingsData = new();
 
     private static Player Player => PlayerDataMgr.Instance.UserData;
 

@@ -31,7 +31,7 @@ public static class Panel_LevelListTemplates
         Backdrop(root);
 
         var ribbon = SkinnedPicture(root, "Title", "Ribbon", new Vector2(0, -190), new Vector2(640, 150), Top, sliced: true);
-        Localized(ribbon.Node, "Text", "Levels", 64, Color.White, new Vector2(0, 8), new Vector2(420, 90), shadow: true);
+        Localized(ribbon.Node, "Text", "Levels", 64, Color.White, new Vector2(0, 8), new Vector2(420, 90), shadow: true, bold: true);
         var back = PictureButton(root, "BackBtn", "Sprites/UI/RoundButton", new Vector2(110, -190), new Vector2(128, 128), TopLeft);
         Skinned(back.Node.GetComponent<Image>()!, "Sprites/UI/RoundButton", "Sprites/UI/RoundButton2");
         Picture(back.Node, "Icon", "Sprites/UI/Icons/Home", new Vector2(0, 4), new Vector2(78, 78));
@@ -74,11 +74,14 @@ public static class Panel_LevelListTemplates
     {
         var node = new Node("Dot", parent);
         node.AddComponent<RectTransform>().SizeDelta = new Vector2(DotPitch, DotPitch);
-        var on = Picture(node, "On", "Sprites/UI/LevelList/DotOn", Vector2.Zero, new Vector2(40, 40));
-        var off = Picture(node, "Off", "Sprites/UI/LevelList/DotOff", Vector2.Zero, new Vector2(40, 40));
+        var on = Picture(node, "On", "Sprites/UI/LevelList/DotOn", Vector2.Zero, new Vector2(46, 46));
+        // The other-page look lies over the current-page look, so it hides the gold with a disc of its own.
+        var off = Empty(node, "Off", Vector2.Zero, new Vector2(46, 46));
+        Picture(off, "Disc", "Sprites/UI/LevelList/DotOn", Vector2.Zero, new Vector2(40, 40)).Color = Color.FromHex("#5D7FB0");
+        Picture(off, "Ring", "Sprites/UI/LevelList/DotOff", Vector2.Zero, new Vector2(40, 40));
         var dot = node.AddComponent<DotItemList>();
         dot.enableImg = on;
-        dot.disableImg = off.Node;
+        dot.disableImg = off;
         return node;
     }
 
@@ -89,7 +92,7 @@ public static class Panel_LevelListTemplates
         Place(node, Vector2.Zero, new Vector2(210, 210));
         var item = node.AddComponent<LevelItem>();
         item.itemBtn = button;
-        item.LevelText = Label(button.Node, "LevelText", "", 84, Color.White, new Vector2(0, 8), new Vector2(180, 170), shadow: true);
+        item.LevelText = Label(button.Node, "LevelText", "", 84, Color.White, new Vector2(0, 8), new Vector2(180, 170), shadow: true, bold: true);
         item.LevelText.LineSpacing = 1.05f;
         var locked = Picture(button.Node, "DisableImg", "Sprites/UI/LevelList/LevelBtnLocked", Vector2.Zero, new Vector2(210, 210));
         Picture(locked.Node, "Lock", "Sprites/UI/LevelList/Lock", new Vector2(0, 4), new Vector2(80, 92));

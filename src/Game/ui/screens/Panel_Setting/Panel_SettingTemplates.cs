@@ -25,15 +25,15 @@ public static class Panel_SettingTemplates
         var bg = SkinnedPicture(root, "BG", "Panel", Vector2.Zero, new Vector2(Width, Panel_Setting.GameHeight), sliced: true);
 
         var ribbon = SkinnedPicture(bg.Node, "Title", "Ribbon", new Vector2(0, 0), new Vector2(580, 140), Top, sliced: true);
-        Localized(ribbon.Node, "Text", "Settings", 60, Color.White, new Vector2(0, 8), new Vector2(380, 84), shadow: true);
+        Localized(ribbon.Node, "Text", "Settings", 60, Color.White, new Vector2(0, 8), new Vector2(380, 84), shadow: true, bold: true);
         PictureButton(bg.Node, "CloseBtn", "Sprites/UI/Buttons/BtnClose", new Vector2(-26, -26), new Vector2(100, 100), TopRight);
 
         Toggle(bg.Node, "VOICE", "Sound", "SoundOn", "SoundOff", -180);
         Toggle(bg.Node, "MUSIC", "Music", "MusicOn", "MusicOff", 180);
 
         var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500), new Vector2(600, 600), Top);
-        var size = new Vector2(560, 124);
-        TextButton(list, "ContactUs", "Blue", "Contact us", new Vector2(0, 170), size, icon: "Mail");
+        var size = new Vector2(560, 116);
+        TextButton(list, "ContactUs", "Blue", "Contact us", new Vector2(0, 160), size, icon: "Mail");
         TextButton(list, "ContinueBtn", "Green", "Continue", new Vector2(0, 150), size, icon: "Play");
         TextButton(list, "REPLAYBtn", "Orange", "Replay", new Vector2(0, 0), size, icon: "Replay");
         TextButton(list, "HOMEBtn", "Purple", "Home", new Vector2(0, -150), size, icon: "Home");
@@ -43,11 +43,11 @@ public static class Panel_SettingTemplates
     /// <summary>A switch tile: its caption, and the on and off looks (glyph and switch) as "open" and "close".</summary>
     private static void Toggle(Node bg, string name, string captionKey, string onIcon, string offIcon, float x)
     {
-        var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(x, -180), new Vector2(320, 176), Top, sliced: true);
+        var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(x, -168), new Vector2(320, 164), Top, sliced: true);
         tile.RaycastTarget = true;
         var button = tile.Node.AddComponent<Button>();
         button.PressScale = 0.96f;
-        Skinned(Localized(tile.Node, "Caption", captionKey, 40, PanelText, new Vector2(0, 52), new Vector2(280, 52)),
+        Skinned(Localized(tile.Node, "Caption", captionKey, 40, PanelText, new Vector2(0, 48), new Vector2(280, 50), bold: true),
             PanelText, Color.FromHex("#E8F6FF"));
         var toggle = tile.Node.AddComponent<SoundToggle>();
         toggle.open = Look(tile.Node, "open", "BtnRoundBlue", onIcon, "SwitchOn");
@@ -56,7 +56,7 @@ public static class Panel_SettingTemplates
 
     private static Node Look(Node tile, string name, string disc, string icon, string switchSprite)
     {
-        var look = Empty(tile, name, new Vector2(0, -24), new Vector2(300, 100));
+        var look = Empty(tile, name, new Vector2(0, -22), new Vector2(300, 100));
         var round = Picture(look, "Disc", "Sprites/UI/Buttons/" + disc, new Vector2(-80, 0), new Vector2(88, 88));
         Picture(round.Node, "Icon", "Sprites/UI/Icons/" + icon, new Vector2(0, 2), new Vector2(60, 60));
         Picture(look, "Switch", "Sprites/UI/" + switchSprite, new Vector2(60, 0), new Vector2(136, 69));

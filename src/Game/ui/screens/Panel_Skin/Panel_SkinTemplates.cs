@@ -21,7 +21,7 @@ public static class Panel_SkinTemplates
         var shade = Picture(menu, "Shade", "Sprites/UI/PopupFrame", new Vector2(0, -14), CardSize + new Vector2(16, 16), sliced: true);
         shade.Color = Color.Black.WithAlpha(0.3f);
         var card = SkinnedPicture(menu, "SkinBG", "PopupFrame", Vector2.Zero, CardSize, sliced: true);
-        Localized(card.Node, "Title", "Skins", 60, Color.White, new Vector2(0, CardSize.Y * 0.5f - 54), new Vector2(560, 84), shadow: true);
+        Localized(card.Node, "Title", "Skins", 60, Color.White, new Vector2(0, CardSize.Y * 0.5f - 54), new Vector2(560, 84), shadow: true, bold: true);
         Choice(card.Node, "SkinBtn1", "SkinPreview", "Candy", -200);
         Choice(card.Node, "SkinBtn2", "SkinPreview2", "Neon", 200);
         return root;
@@ -33,7 +33,7 @@ public static class Panel_SkinTemplates
         tile.RaycastTarget = true;
         tile.Node.AddComponent<Button>().PressScale = 0.96f;
         Picture(tile.Node, "Preview", "Sprites/UI/" + preview, new Vector2(0, 40), new Vector2(260, 260));
-        Skinned(Localized(tile.Node, "Text", captionKey, 48, PanelText, new Vector2(0, -150), new Vector2(300, 64)),
+        Skinned(Localized(tile.Node, "Text", captionKey, 48, PanelText, new Vector2(0, -150), new Vector2(300, 64), bold: true),
             PanelText, Color.FromHex("#E8F6FF"));
         Picture(tile.Node, "SelectedImg", "Sprites/UI/SelectedMark", new Vector2(140, 175), new Vector2(96, 96));
     }

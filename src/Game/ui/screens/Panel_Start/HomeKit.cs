@@ -101,27 +101,29 @@ internal static class HomeKit
         }
         var captionWidth = size.X - captionLeft - 40;
         Localized(button.Node, "Text", key, fontSize, Color.White,
-            new Vector2(-size.X * 0.5f + captionLeft + captionWidth * 0.5f, 6), new Vector2(captionWidth, size.Y - 36), shadow: true);
+            new Vector2(-size.X * 0.5f + captionLeft + captionWidth * 0.5f, 6), new Vector2(captionWidth, size.Y - 36), shadow: true, bold: true);
         return button;
     }
 
     /// <summary>A label showing a key of the texts table in the player's language.</summary>
     public static Text Localized(Node parent, string name, string key, int fontSize, Color color, Vector2 position, Vector2 size,
-        bool shadow = false, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
+        bool shadow = false, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null, bool bold = false)
     {
-        var text = Label(parent, name, "", fontSize, color, position, size, shadow, alignment, anchor);
-        text.Node.AddComponent<LocalizationText>().keyString = key;
+        var text = Label(parent, name, "", fontSize, color, position, size, shadow, alignment, anchor, bold);
+        // The label is already enabled: render the key now, later enables re-render it.
+        text.Node.AddComponent<LocalizationText>().UpdateKey(key);
         return text;
     }
 
-    /// <summary>A plain label; with a shadow a darker copy is drawn just below it, following its text.</summary>
+    /// <summary>A plain label; a shadow is drawn just below it, a bold label uses the bold face.</summary>
     public static Text Label(Node parent, string name, string value, int fontSize, Color color, Vector2 position, Vector2 size,
-        bool shadow = false, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null)
+        bool shadow = false, TextAnchor alignment = TextAnchor.MiddleCenter, Vector2? anchor = null, bool bold = false)
     {
-        Text? back = null;
-        if (shadow) back = MakeText(parent, name + "_Shadow", value, fontSize, ShadowColor, position + new Vector2(0, -4), size, alignment, anchor);
         var text = MakeText(parent, name, value, fontSize, color, position, size, alignment, anchor);
-        if (back is not null) back.Node.AddComponent<HomeTextShadow>().Source = text;
+        text.Bold = bold;
+        if (!shadow) return text;
+        text.ShadowColor = ShadowColor;
+        text.ShadowOffset = new Vector2(0, -Math.Max(3, fontSize / 16f));
         return text;
     }
 
