@@ -1,24 +1,25 @@
 using Vornelle.Game.UI;
+using Screens = Vornelle.Game.UI.Screens;
 using Vornelle.Platform.Logging;
 
 namespace Vornelle.Game.Flow;
 
 /// <summary>
-/// The windows the flow opens, by class name. Each screen is a window class of its own, found in the game
-/// assembly by name; the flow needs no reference to a screen's code.
+/// The windows the flow opens, by name. Names are how the start-up lists them and how tests stand in a
+/// screen of their own for one of them.
 /// </summary>
 public static class GameWindows
 {
-    public const string Panel_Setting = nameof(Panel_Setting);
-    public const string Panel_Coin = nameof(Panel_Coin);
-    public const string Panel_LevelList = nameof(Panel_LevelList);
-    public const string Panel_GameStart = nameof(Panel_GameStart);
-    public const string Panel_PopUp = nameof(Panel_PopUp);
-    public const string Panel_GameOverPopUp = nameof(Panel_GameOverPopUp);
-    public const string Panel_Tutorial = nameof(Panel_Tutorial);
-    public const string Panel_Game = nameof(Panel_Game);
-    public const string Panel_Skin = nameof(Panel_Skin);
-    public const string Panel_Start = nameof(Panel_Start);
+    public const string Panel_Setting = nameof(Screens.Panel_Setting);
+    public const string Panel_Coin = nameof(Screens.Panel_Coin);
+    public const string Panel_LevelList = nameof(Screens.Panel_LevelList);
+    public const string Panel_GameStart = nameof(Screens.Panel_GameStart);
+    public const string Panel_PopUp = nameof(Screens.Panel_PopUp);
+    public const string Panel_GameOverPopUp = nameof(Screens.Panel_GameOverPopUp);
+    public const string Panel_Tutorial = nameof(Screens.Panel_Tutorial);
+    public const string Panel_Game = nameof(Screens.Panel_Game);
+    public const string Panel_Skin = nameof(Screens.Panel_Skin);
+    public const string Panel_Start = nameof(Screens.Panel_Start);
 
     /// <summary>The windows start-up creates ahead of need, in this order.</summary>
     public static readonly string[] Preloaded =
@@ -27,31 +28,42 @@ public static class GameWindows
         Panel_Game, Panel_Skin,
     ];
 
-    private static readonly Dictionary<string, Type?> Found = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, Type?> Classes = new(StringComparer.Ordinal)
+    {
+        [Panel_Setting] = typeof(Screens.Panel_Setting),
+        [Panel_Coin] = typeof(Screens.Panel_Coin),
+        [Panel_LevelList] = typeof(Screens.Panel_LevelList),
+        [Panel_GameStart] = typeof(Screens.Panel_GameStart),
+        [Panel_PopUp] = typeof(Screens.Panel_PopUp),
+        [Panel_GameOverPopUp] = typeof(Screens.Panel_GameOverPopUp),
+        [Panel_Tutorial] = typeof(Screens.Panel_Tutorial),
+        [Panel_Game] = typeof(Screens.Panel_Game),
+        [Panel_Skin] = typeof(Screens.Panel_Skin),
+        [Panel_Start] = typeof(Screens.Panel_Start),
+    };
 
-    /// <summary>The window class of that name, or null when the game has none.</summary>
+    private static readonly Dictionary<string, Type?> StandIns = new(StringComparer.Ordinal);
+
+    /// <summary>The window class of that name, or null when there is none.</summary>
     public static Type? Find(string name)
     {
-        lock (Found)
+        lock (StandIns)
         {
-            if (Found.TryGetValue(name, out var known)) return known;
-            var type = Array.Find(GameAssembly.Assembly.GetTypes(),
-                t => t.Name == name && !t.IsAbstract && typeof(BaseWindow).IsAssignableFrom(t));
-            Found[name] = type;
-            return type;
+            if (StandIns.TryGetValue(name, out var standIn)) return standIn;
         }
+        return Classes.GetValueOrDefault(name);
     }
 
-    /// <summary>Points a window name at a class of the caller's choosing (tests stand in their own screens).</summary>
+    /// <summary>Stands a class of the caller's choosing (or none) in for a window (tests).</summary>
     internal static void Use(string name, Type? type)
     {
-        lock (Found) Found[name] = type;
+        lock (StandIns) StandIns[name] = type;
     }
 
-    /// <summary>Forgets the names looked up or set so far.</summary>
+    /// <summary>Forgets the stand-ins.</summary>
     internal static void Forget()
     {
-        lock (Found) Found.Clear();
+        lock (StandIns) StandIns.Clear();
     }
 
     public static BaseWindow? Show(string name, UIWindowContextData? data = null)

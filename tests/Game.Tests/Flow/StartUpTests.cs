@@ -116,6 +116,7 @@ public sealed class StartUpTests : IDisposable
         Assert.True(start.Completed);
         Assert.Null(start.Message);
         Assert.Equal(LogLevel.Error, Log.Filter);
+        Assert.DoesNotContain(Log.Lines, l => l.Contains("ERROR"));
         var player = PlayerDataMgr.Instance.UserData;
         Assert.Equal(ExcelConfig.Config!.GetGoldData().Gold_Default, player.coin);
         Assert.Equal((1, 1, true, true), (player.levelID, player.skinID, player.musicOn, player.voiceOn));

@@ -1,3 +1,4 @@
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Flow;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.UI;
@@ -44,5 +45,6 @@ public sealed class LevelItem : Component
         itemBtn.Interactable = false;
         GameManager.Instance.StartLevel(3);
         UIManager.Instance.HideWindow<Panel_LevelList>();
+        EventManager.GameStart(levelID.ToString(System.Globalization.CultureInfo.InvariantCulture), "list");
     }
 }

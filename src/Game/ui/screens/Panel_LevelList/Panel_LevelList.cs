@@ -49,13 +49,21 @@ public sealed class Panel_LevelList : BaseWindow
         else if (pages.IsRightLimit) m_RightBtn?.Node.SetActive(false);
     }
 
+    /// <summary>Escape does what the back button does.</summary>
+    protected internal override void OnAndroidBackDown() => GoHome();
+
+    private void GoHome()
+    {
+        UIManager.Instance.ShowWindow<Panel_Start>();
+        Hide();
+    }
+
     protected internal override void OnClickCollider(Node clicked)
     {
         switch (clicked.Name)
         {
             case "BackBtn":
-                UIManager.Instance.ShowWindow<Panel_Start>();
-                Hide();
+                GoHome();
                 break;
             case "LeftBtn":
                 if (m_LevelScrollView is { IsLeftLimit: false } left) left.MovePageToLeft();

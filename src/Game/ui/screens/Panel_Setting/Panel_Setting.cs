@@ -96,4 +96,7 @@ public sealed class Panel_Setting : BaseWindow
     }
 
     protected internal override void OnClickBgMask() => Hide();
+
+    /// <summary>Escape closes the window, as a tap beside it does.</summary>
+    protected internal override void OnAndroidBackDown() => Hide();
 }

@@ -64,4 +64,7 @@ public sealed class Panel_Skin : BaseWindow
     }
 
     protected internal override void OnClickBgMask() => Hide();
+
+    /// <summary>Escape closes the window, as a tap beside it does.</summary>
+    protected internal override void OnAndroidBackDown() => Hide();
 }

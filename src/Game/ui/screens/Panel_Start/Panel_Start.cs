@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
@@ -57,11 +58,14 @@ public sealed class Panel_Start : BaseWindow
         switch (clicked.Name)
         {
             case "LevelBtn":
+                var levelID = PlayerDataMgr.Instance.UserData.levelID;
                 GameManager.Instance.StartLevel(3);
+                EventManager.GameStart(levelID.ToString(CultureInfo.InvariantCulture), "home");
                 Hide();
                 break;
             case "CoinBtn":
                 CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
+                EventManager.GoldPop("home");
                 break;
             case "MenuBtn":
                 UIManager.Instance.ShowWindow<Panel_LevelList>();
