@@ -1,4 +1,5 @@
 using System.Reflection;
+using System.Runtime.ExceptionServices;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Fx;
@@ -81,8 +82,9 @@ public sealed class GameStart : Component
         await MapFileMgr<LevelFile>.LoadAsync(MapFileType.Data);
         Step = "loading the shapes";
         await MapFileMgr<ShapeFile>.LoadAsync(MapFileType.ShapeData);
-        Step = "preparing the effects";
+        Step = "registering the templates";
         RegisterTemplates(host);
+        Step = "preparing the effects";
         EffFlyMgr.Init();
         Step = "preparing the tutorials";
         TutorialMgr.Instance.Init();
@@ -135,7 +137,15 @@ public sealed class GameStart : Component
         {
             if (!type.IsClass || !type.IsAbstract || !type.IsSealed || !type.Name.EndsWith("Templates", StringComparison.Ordinal)) continue;
             var register = type.GetMethod("Register", BindingFlags.Public | BindingFlags.Static, [typeof(GameHost)]);
-            register?.Invoke(null, [host]);
+            try
+            {
+                register?.Invoke(null, [host]);
+            }
+            catch (TargetInvocationException e) when (e.InnerException is { } inner)
+            {
+                // The player is told the template's own error, not the reflection wrapper's.
+                ExceptionDispatchInfo.Capture(inner).Throw();
+            }
         }
     }
 

@@ -2,7 +2,7 @@ namespace Vornelle.Game.Players;
 
 /// <summary>
 /// Key names kept from older builds. Nothing is stored under them any more: the whole record lives under
-/// <see cref="PlayerDataMgr.RecordKey"/>.
+/// <see cref="PlayerRecordStore.RecordKey"/>.
 /// </summary>
 public static class UserDataDefine
 {

@@ -26,6 +26,8 @@ internal sealed class ScreenGame : IDisposable
     public ScreenGame(Action<GoldDataDefine>? prices = null)
     {
         Flow = new FlowGame();
+        // The end of a level opens the real pop-up.
+        GameManager.OpenSuccessTip = null;
         SDKManager.ResetInstance();
         var load = ExcelConfig.InitData();
         Host.RunUntil(() => load.IsCompleted, 60);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
@@ -84,6 +85,8 @@ public sealed partial class Panel_Game
             GameManager.Instance.OneLevelUseCoin += hammerCoin;
             Player.coin -= hammerCoin;
             GameResponse.OnCoinUpdate.Raise();
+            EventManager.PropUse(Player.levelID.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Board.instance?.CheckFillRate() ?? 0f, "prop_h");
         }
         hammerTrans.Position += HammerHidden;
     }

@@ -15,12 +15,7 @@ public static class GameOverPopUpTemplates
 {
     private static readonly Vector2 CardSize = new(880, 940);
 
-    /// <summary>Registers the template, and has the game manager open this pop-up at the end of a level.</summary>
-    public static void Register(GameHost host)
-    {
-        host.Templates.Register(Panel_GameOverPopUp.Path, Build);
-        GameOverTipMgr.Install();
-    }
+    public static void Register(GameHost host) => host.Templates.Register(Panel_GameOverPopUp.Path, Build);
 
     private static Node Build(Node? parent)
     {

@@ -1,14 +1,9 @@
-using Vornelle.Game.Flow;
-
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>Opens the end-of-level pop-up, or switches its tip in place while it is up.</summary>
 public static class GameOverTipMgr
 {
     private static readonly UIWindowContextData customData = new();
-
-    /// <summary>Makes the game manager open the success tip at the end of every level.</summary>
-    public static void Install() => GameManager.OpenSuccessTip = () => ShowTip(CommonTipType.SuccessTip);
 
     public static void ShowTip(CommonTipType tipType, UIWindowContextData? data = null)
     {
