@@ -97,6 +97,23 @@ public sealed class HammerTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_screen_with_the_hammer_held_puts_it_away_unpaid()
+    {
+        StartWith(Crowded);
+        _g.Player.coin = 500;
+        var pointer = _g.PointerForHammerAt(1, 4);
+        _g.DragHammerTo(pointer);
+
+        UI.UIManager.Instance.HideWindow<Panel_Game>();
+        _g.Release(pointer);
+
+        Assert.Equal(500, _g.Player.coin);
+        Assert.Equal(Panel_Game.HammerHidden, _g.Screen.Hammer!.Position);
+        Assert.Equal(0, _g.PreviewedCells());
+        Assert.Equal(ItemType.Normal, _g.Game.KindAt(1, 4));
+    }
+
+    [Fact]
     public void During_the_tutorial_the_hammer_and_the_buttons_do_nothing()
     {
         StartWith(Crowded);

@@ -38,6 +38,15 @@ public sealed partial class Panel_Game
         sprite.SortingOrder = HammerOrder;
     }
 
+    /// <summary>A screen hidden under a held hammer never hears the pointer go up: put the hammer away now.</summary>
+    protected internal override void OnHide(UIWindowContextData? hideData)
+    {
+        if (!dragHammer) return;
+        dragHammer = false;
+        GameManager.Instance.ResetPreview();
+        if (hammerTrans is not null) hammerTrans.Position = HammerHidden;
+    }
+
     private void OnPointDown(PointerEventData e)
     {
         if (TutorialMgr.Instance.IsTutorialRunning() || GameManager.Instance.IsNeedMoreCoin(hammerCoin)) return;
