@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.UI.Screens;
@@ -51,6 +52,7 @@ public sealed class HammerTests : IDisposable
         Assert.Equal(_g.Prices.Price_HammerProp, GameManager.Instance.OneLevelUseCoin);
         Assert.Equal(updates + 1, _g.CoinUpdates);
         Assert.Equal("5", _g.TextAt("CoinBtn/Text"));
+        Assert.Equal("prop_h", EventManager.EventParms["s_type"]);
         Assert.All(new[] { (1, 3), (1, 4), (1, 5), (2, 3), (2, 5) }, rc => Assert.Equal(ItemType.Empty, _g.Game.KindAt(rc.Item1, rc.Item2)));
         Assert.True(_g.Screen.Hammer!.Position.X < -900f);
         Assert.Equal(0, _g.PreviewedCells());
@@ -95,6 +97,23 @@ public sealed class HammerTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_the_screen_with_the_hammer_held_puts_it_away_unpaid()
+    {
+        StartWith(Crowded);
+        _g.Player.coin = 500;
+        var pointer = _g.PointerForHammerAt(1, 4);
+        _g.DragHammerTo(pointer);
+
+        UI.UIManager.Instance.HideWindow<Panel_Game>();
+        _g.Release(pointer);
+
+        Assert.Equal(500, _g.Player.coin);
+        Assert.Equal(Panel_Game.HammerHidden, _g.Screen.Hammer!.Position);
+        Assert.Equal(0, _g.PreviewedCells());
+        Assert.Equal(ItemType.Normal, _g.Game.KindAt(1, 4));
+    }
+
+    [Fact]
     public void During_the_tutorial_the_hammer_and_the_buttons_do_nothing()
     {
         StartWith(Crowded);
@@ -127,5 +146,6 @@ public sealed class HammerTests : IDisposable
         Assert.Equal(enough ? extra - 1 : price - 1, _g.Player.coin);
         Assert.Equal(enough ? price : 0, GameManager.Instance.OneLevelUseCoin);
         Assert.Equal(enough, !tray.SequenceEqual(_g.Board.FreeShapes));
+        if (enough) Assert.Equal("prop_c", EventManager.EventParms["s_type"]);
     }
 }

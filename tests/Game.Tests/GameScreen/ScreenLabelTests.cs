@@ -36,6 +36,43 @@ public sealed class ScreenLabelTests
     }
 
     [Fact]
+    public void A_collected_item_flies_to_its_slot_and_is_counted_on_arrival()
+    {
+        using var g = new GameScreenGame();
+        g.Game.Start(Empty);
+        var (type, count) = LevelMgr.Instance.CurrentFixedTarget.First();
+        var slot = g.Screen.RuntimeItems[0];
+        var flying = new Platform.Scene.Node("Flying") { LocalPosition = new Vector3(0, -4, 0) };
+        LevelMgr.Instance.CurrentFixedTarget[type] = count - 1;
+
+        GameResponse.OnMoveItemToTargetPos.Raise(type, flying);
+        g.Host.RunSeconds(0.9f);
+        Assert.Equal("X" + count, slot.m_text!.Value);
+        g.Host.RunSeconds(0.2f);
+
+        Assert.True(flying.IsDestroyed);
+        Assert.Equal("X" + (count - 1), slot.m_text.Value);
+    }
+
+    [Fact]
+    public void The_hammer_button_neither_routes_its_click_nor_taps()
+    {
+        using var g = new GameScreenGame();
+        g.Game.Start(Empty);
+        g.Game.PlayedSounds();
+        var played = ((Platform.Audio.SilentAudioBackend)g.Host.Audio).Played;
+        played.Clear();
+
+        g.Click("ChuiziBtn");
+        g.Host.RunFrames(1);
+        Assert.Empty(played);
+        g.Click("ReGenerateBtn");
+        g.Host.RunFrames(1);
+
+        Assert.Equal(["ButtonTap"], played.Select(p => p.Name));
+    }
+
+    [Fact]
     public void A_fourth_target_is_refused_with_the_log_line()
     {
         using var g = new GameScreenGame(targets: "4,10,3,8,2,5,5,2");

@@ -20,6 +20,24 @@ public sealed class WindowInputTests : WindowFixture
     }
 
     [Fact]
+    public void A_button_click_taps_once_and_a_click_on_a_locked_window_is_silent()
+    {
+        Vornelle.Game.Services.SoundManager.ResetInstance();
+        Vornelle.Game.Services.SoundManager.Instance.Init();
+        var window = Manager.PreLoadWindow<NormalA>()!;
+        var button = window.Node.Find("OkBtn")!.GetComponent<Button>()!;
+        window.DuringTransition = () => button.OnClick.Invoke();
+        Manager.ShowWindow<NormalA>();
+        Host.RunFrames(1);
+        var played = ((Vornelle.Platform.Audio.SilentAudioBackend)Host.Audio).Played;
+        Assert.Empty(played);
+
+        Tap(540, 960);
+
+        Assert.Equal([("ButtonTap", 1f)], played);
+    }
+
+    [Fact]
     public void A_click_during_a_show_or_a_hide_does_nothing()
     {
         var window = Manager.PreLoadWindow<NormalA>()!;

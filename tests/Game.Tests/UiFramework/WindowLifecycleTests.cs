@@ -102,6 +102,32 @@ public sealed class WindowLifecycleTests : WindowFixture
         Assert.Equal(101, window.PanelCanvas!.SortingOrder);
     }
 
+    [Fact]
+    public void Active_parts_of_a_window_hear_when_its_creation_is_over()
+    {
+        Host.Templates.Register(PopupBlack.Path, _ =>
+        {
+            var root = new Vornelle.Platform.Scene.Node("PopupBlack");
+            root.AddComponent<RectTransform>().Stretch();
+            root.AddComponent<Canvas>();
+            new Vornelle.Platform.Scene.Node("Shown", root).AddComponent<InitProbe>();
+            var hidden = new Vornelle.Platform.Scene.Node("Hidden", root);
+            hidden.AddComponent<InitProbe>();
+            hidden.SetActive(false);
+            return root;
+        });
+
+        Manager.PreLoadWindow<PopupBlack>();
+
+        Assert.Equal(["PopupBlack.OnInitEnd", "Shown.OnWindowInitEnd", "PopupBlack.OnAddBgMask"],
+            Journal.Where(e => e.Contains("InitEnd") || e.Contains("BgMask")));
+    }
+
+    private sealed class InitProbe : Vornelle.Platform.Scene.Component, IWindowInit
+    {
+        public void OnWindowInitEnd() => JournalWindow.Journal?.Add(Name + ".OnWindowInitEnd");
+    }
+
     [Theory]
     [InlineData(typeof(Pathless), "can't get windowPrefabPath from Attribute! windowId = Pathless")]
     [InlineData(typeof(Unbuilt), "Loaded window prefab is null! window = Unbuilt, prefabPath = UIPrefabs/Test/Missing.prefab")]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
@@ -35,6 +36,15 @@ public sealed partial class Panel_Game
         sprite.Sprite = Board.instance?.itemConfig?.GetHammer()
             ?? GameHost.Current.Assets.LoadSprite(ItemConfig.HammerSprite);
         sprite.SortingOrder = HammerOrder;
+    }
+
+    /// <summary>A screen hidden under a held hammer never hears the pointer go up: put the hammer away now.</summary>
+    protected internal override void OnHide(UIWindowContextData? hideData)
+    {
+        if (!dragHammer) return;
+        dragHammer = false;
+        GameManager.Instance.ResetPreview();
+        if (hammerTrans is not null) hammerTrans.Position = HammerHidden;
     }
 
     private void OnPointDown(PointerEventData e)
@@ -84,6 +94,8 @@ public sealed partial class Panel_Game
             GameManager.Instance.OneLevelUseCoin += hammerCoin;
             Player.coin -= hammerCoin;
             GameResponse.OnCoinUpdate.Raise();
+            EventManager.PropUse(Player.levelID.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                Board.instance?.CheckFillRate() ?? 0f, "prop_h");
         }
         hammerTrans.Position += HammerHidden;
     }

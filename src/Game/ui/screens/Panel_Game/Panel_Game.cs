@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
@@ -118,6 +119,11 @@ public sealed partial class Panel_Game : BaseWindow
                 GameManager.Instance.ReGenereShape();
                 Player.coin -= regenerateCoin;
                 GameResponse.OnCoinUpdate.Raise();
+                EventManager.PropUse(Decimal(Player.levelID), Board.instance?.CheckFillRate() ?? 0f, "prop_c");
+                break;
+            case "CoinBtn":
+                if (tutorial) return;
+                EventManager.GoldPop("game");
                 break;
             case "PauseBtn":
                 if (tutorial) return;
