@@ -45,8 +45,6 @@ public sealed class LevelScrollView : Component, IWindowInit
         var param = LoopListViewInitParam.CopyDefault();
         // Snap as soon as a drag is released, whatever its speed; the end-drag handler picks the page.
         param.SnapVelocityThreshold = 99999;
-        listView.mOnBeginDragAction = _ => { };
-        listView.mOnDragingAction = _ => { };
         listView.mOnEndDragAction = _ => OnEndDrag();
         listView.mOnSnapNearestChanged = (_, _) => OnSnapNearestChanged();
         totalLevelCount = levels + 1;

@@ -10,7 +10,7 @@ namespace Vornelle.Game.UI.Screens;
 /// <summary>The tutorial overlay's template: the mask over the whole screen, the hand (placed by its fingertip) and the text bubble.</summary>
 public static class Panel_TutorialTemplates
 {
-    public static readonly Vector2 BubbleSize = new(640, 190);
+    public static readonly Vector2 BubbleSize = new(680, 200);
 
     public static void Register(GameHost host) => host.Templates.Register(Panel_Tutorial.Path, Build);
 
@@ -24,7 +24,7 @@ public static class Panel_TutorialTemplates
         // The tail's top sits 18 px above the bubble picture's bottom edge, pointing down at the target.
         Picture(bubble, "Tail", "Sprites/UI/BubbleTail", new Vector2(0, -BubbleSize.Y * 0.5f - 22 + 18), new Vector2(64, 44));
         Picture(bubble, "Body", "Sprites/UI/Bubble", Vector2.Zero, BubbleSize, sliced: true);
-        Localized(bubble, "Text", "", 38, PanelText, new Vector2(0, 4), BubbleSize - new Vector2(70, 50));
+        Localized(bubble, "Text", "", 46, PanelText, new Vector2(0, 4), BubbleSize - new Vector2(70, 50));
 
         var hand = Picture(root, "Hand", "Sprites/UI/Hand", Vector2.Zero, new Vector2(150, 170));
         if (hand.Sprite is { } sprite) hand.RectTransform.Pivot = sprite.Pivot;
