@@ -47,6 +47,8 @@ public static class EffTemplates
         var sprite = icon.AddComponent<SpriteRenderer>();
         sprite.Sprite = assets.LoadSprite(CoinSprite);
         sprite.SortingOrder = CoinOrder;
+        // Coins fly to counters on screens and pop-ups: they draw over the user interface.
+        sprite.Layer = RenderLayer.OverInterface;
         return node;
     }
 

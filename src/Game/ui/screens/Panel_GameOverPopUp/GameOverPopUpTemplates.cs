@@ -14,6 +14,7 @@ namespace Vornelle.Game.UI.Screens;
 public static class GameOverPopUpTemplates
 {
     private static readonly Vector2 CardSize = new(880, 940);
+    private static readonly Vector2 OutOfMoveSize = new(880, 820);
 
     public static void Register(GameHost host) => host.Templates.Register(Panel_GameOverPopUp.Path, Build);
 
@@ -31,9 +32,8 @@ public static class GameOverPopUpTemplates
     {
         var card = PanelKit.Frame(root, "SuccessTip", CardSize, "Well done!");
         card.AddComponent<SuccessTipItem>();
-        var glow = PanelKit.Picture(card, "Glow", "Sprites/Effects/StarBurst", new Vector2(0, 150), new Vector2(420, 420));
-        glow.Color = PanelKit.Gold.WithAlpha(0.55f);
-        glow.Node.AddComponent<SlowSpin>();
+        var glow = PanelKit.Picture(card, "Glow", "Sprites/Effects/Glow", new Vector2(0, 150), new Vector2(460, 460));
+        glow.Color = PanelKit.Gold.WithAlpha(0.6f);
         PanelKit.Picture(card, "Trophy", "Sprites/UI/Trophy", new Vector2(0, 150), new Vector2(230, 230));
         PanelKit.Localized(card, "RewardTitle", "Reward", 48, PanelKit.PanelText, new Vector2(0, -40), new Vector2(600, 70));
         var reward = PanelKit.Picture(card, "Reward", "Sprites/UI/PanelInner", new Vector2(0, -140), new Vector2(420, 130), sliced: true);
@@ -44,16 +44,16 @@ public static class GameOverPopUpTemplates
 
     private static void BuildOutOfMove(Node root)
     {
-        var card = PanelKit.Frame(root, "OutOfMoveTip", CardSize, "Out of moves!");
+        var card = PanelKit.Frame(root, "OutOfMoveTip", OutOfMoveSize, "Out of moves!");
         card.AddComponent<OutOfMoveTipItem>();
-        PanelKit.Picture(card, "Board", "Sprites/UI/Icons/Regenerate", new Vector2(0, 170), new Vector2(190, 190)).Color = Color.FromHex("#3E9BFF");
+        PanelKit.Picture(card, "Board", "Sprites/UI/Icons/Regenerate", new Vector2(0, 160), new Vector2(200, 200)).Color = Color.FromHex("#3E9BFF");
         var coin = PanelKit.TextButton(card, "ContinueBtnCoin", "Orange", "Continue for coins", new Vector2(0, -40), new Vector2(660, 150), 48, -90);
         var price = PanelKit.Picture(coin.Node, "Price", "Sprites/UI/Pill", new Vector2(230, 4), new Vector2(170, 80), sliced: true);
         PanelKit.Picture(price.Node, "Coin", "Sprites/UI/Coin", new Vector2(-50, 0), new Vector2(64, 64));
         PanelKit.Label(price.Node, "Text", "0", 40, Color.White, new Vector2(22, 1), new Vector2(90, 60), shadow: true);
         var video = PanelKit.TextButton(card, "ContinueBtnVideo", "Purple", "Continue for a video", new Vector2(0, -230), new Vector2(660, 150), 48, -60);
         PanelKit.Picture(video.Node, "Video", "Sprites/UI/Icons/Video", new Vector2(250, 4), new Vector2(84, 84));
-        PanelKit.CloseButton(card, "CloseBtn_Continue", CardSize);
+        PanelKit.CloseButton(card, "CloseBtn_Continue", OutOfMoveSize);
     }
 
     private static void BuildFail(Node root)

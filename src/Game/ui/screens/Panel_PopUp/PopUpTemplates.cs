@@ -17,8 +17,8 @@ public static class PopUpTemplates
         var tip = PanelKit.Frame(root, "JustTip", Size, "Tip");
         tip.AddComponent<JustTipItem>();
         PanelKit.Picture(tip, "Icon", "Sprites/UI/Icons/Video", new Vector2(0, 120), new Vector2(120, 120)).Color = PanelKit.Accent;
-        var content = PanelKit.Localized(tip, "Content", "The video is not ready yet. Please try again later.", 46,
-            PanelKit.PanelText, new Vector2(0, -20), new Vector2(720, 150));
+        var content = PanelKit.Localized(tip, "Content", "The video is not ready yet. Please try again later.", 44,
+            PanelKit.PanelText, new Vector2(0, -20), new Vector2(760, 150));
         content.Wrap = true;
         PanelKit.TextButton(tip, "OK", "Green", "OK", new Vector2(0, -205), new Vector2(380, 140));
         PanelKit.CloseButton(tip, "CloseBtn", Size);
