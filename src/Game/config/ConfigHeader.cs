@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using Vornelle.Platform.Crypto;
 
 namespace Vornelle.Game.Config;
 
@@ -46,5 +46,5 @@ public static class ConfigHeader
         return digest == Digest(reader.Rest(reader.Position)) ? ConfigHeaderCheck.Ok : ConfigHeaderCheck.WrongDigest;
     }
 
-    public static string Digest(ReadOnlySpan<byte> body) => Convert.ToHexStringLower(MD5.HashData(body));
+    public static string Digest(ReadOnlySpan<byte> body) => Md5.HexLower(body);
 }

@@ -69,8 +69,13 @@ public sealed partial class GameManager
     public void ChangeSkin(int skinID)
     {
         bg?.SetActive(skinID == 1);
+        // Where the night picture is hidden, the sky behind the board is the skin's own colour.
+        if (Camera.Main is { } camera) camera.BackgroundColor = SkinSkyColours[skinID == 1 ? 1 : 0];
         Board.instance?.ChangeSkin(skinID);
     }
+
+    /// <summary>The camera's clear colour per skin: daylight blue, and the night sky under the "bg" picture.</summary>
+    public static readonly Color[] SkinSkyColours = { Color.FromHex("#9FD6FF"), Color.FromHex("#0A0C24") };
 
     private void OnScreenResized() => ScreenAdapter();
 }

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Vornelle.Platform.Serialization;
 
 namespace Vornelle.Game.JsonUtil;
 
@@ -14,13 +15,11 @@ public enum JsonLib
 /// </summary>
 public static class JsonHelper
 {
-    /// <summary>Fields, exact names; nulls in non-nullable fields are refused so a broken file cannot hide.</summary>
-    public static readonly JsonSerializerOptions Options = new()
-    {
-        IncludeFields = true,
-        PropertyNameCaseInsensitive = false,
-        RespectNullableAnnotations = true,
-    };
+    /// <summary>
+    /// The platform's field-by-name options; in addition nulls in non-nullable fields are refused, so a
+    /// broken file cannot hide.
+    /// </summary>
+    public static readonly JsonSerializerOptions Options = new(Json.Options) { RespectNullableAnnotations = true };
 
     public static T? ToObject<T>(string? jsonString, JsonLib libType = JsonLib.SystemTextJson) where T : class
     {
@@ -67,7 +66,20 @@ public static class JsonHelper
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
+            DeleteQuietly(temp);
             return false;
+        }
+    }
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            // The temporary file stays behind; the target file is untouched either way.
         }
     }
 }

@@ -14,7 +14,7 @@ namespace Vornelle.Game.Levels;
 public static partial class MapFileMgr<T> where T : BaseMapFile, new()
 {
     /// <summary>Project path of the kind's source folder (authoring only).</summary>
-    public static string levelFilePath2 = "assets/Data";
+    public static string levelFilePath2 = "assets/" + (typeof(T) == typeof(ShapeFile) ? MapFileType.ShapeData : MapFileType.Data);
 
     /// <summary>Resource path prefix of the kind's files.</summary>
     public static string levelFilePath3 = "Data/";

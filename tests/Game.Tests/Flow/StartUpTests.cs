@@ -178,6 +178,7 @@ public sealed class StartUpTests : IDisposable
 
         Assert.Equal(12, PlayerDataMgr.Instance.UserData.coin);
         Assert.False(GameManager.Instance.bg!.ActiveSelf);
+        Assert.Equal(GameManager.SkinSkyColours[0], Platform.Rendering.Camera.Main!.BackgroundColor);
         Assert.Same(TheBoard!.currentBoardConfig!.ChessBoard, TheBoard.chessBoardSp!.Sprite);
     }
 

@@ -163,3 +163,45 @@ public sealed class LoopListViewTests : UiFixture
         Assert.Equal(1, _list.CurSnapNearestItemIndex);
     }
 }
+
+/// <summary>An upright list of 300-unit rows in a 300 x 900 viewport: three rows in view, the top one snapped.</summary>
+public sealed class UprightLoopListViewTests : UiFixture
+{
+    private readonly LoopListView _list;
+
+    public UprightLoopListViewTests()
+    {
+        var canvas = MakeCanvas("Canvas", 0);
+        var viewport = MakeImage("Viewport", canvas.Node, 100, 200, 300, 900);
+        viewport.Color = Color.White.WithAlpha(0);
+        _list = viewport.Node.AddComponent<LoopListView>();
+        _list.ArrangeType = ListItemArrangeType.TopToBottom;
+        _list.ItemSnapPivot = 0;
+        _list.ViewPortSnapPivot = 0;
+        _list.AddItemPrefab("Row", parent =>
+        {
+            var node = new Node("Row", parent);
+            node.AddComponent<RectTransform>().SizeDelta = new Vector2(300, 300);
+            return node;
+        });
+        _list.InitListView(8, (view, index) => view.NewListViewItem("Row"), new LoopListViewInitParam { SnapVelocityThreshold = 99999 });
+    }
+
+    [Fact]
+    public void Rows_run_downwards_and_dragging_up_brings_the_next_row_to_the_top()
+    {
+        Assert.Equal(3, _list.ShownItemCount);
+        Assert.Equal(new Vector2(0, -300), _list.GetItemCornerPosInViewPort(_list.GetShownItemByItemIndex(1)!));
+
+        var y = 1000f;
+        Step(250, y, true);
+        for (var i = 0; i < 10; i++) Step(250, y -= 22, true);
+        for (var i = 0; i < 30; i++) Step(250, y, true);
+        Step(250, y, false);
+        for (var i = 0; i < 120; i++) Step(0, 0, false);
+
+        Assert.Equal(1, _list.CurSnapNearestItemIndex);
+        Assert.Equal(new Vector2(0, 0), _list.GetItemCornerPosInViewPort(_list.GetShownItemByItemIndex(1)!));
+        Assert.Equal(3, _list.ShownItemCount);
+    }
+}

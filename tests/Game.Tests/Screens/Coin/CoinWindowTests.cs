@@ -68,7 +68,7 @@ public sealed class CoinWindowTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_video_the_window_stays_and_the_plain_tip_says_so()
+    public void Without_a_video_the_window_stays_and_the_plain_tip_says_so_until_escape()
     {
         CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
 
@@ -77,6 +77,10 @@ public sealed class CoinWindowTests : IDisposable
         Assert.True(Window.IsShown);
         Assert.True(_game.Window<Panel_PopUp>().IsShown);
         Assert.Equal(20, _game.Player.coin);
+        _game.PressEscape();
+        Assert.Equal((false, true), (_game.Window<Panel_PopUp>().IsShown, Window.IsShown));
+        _game.PressEscape();
+        Assert.False(Window.IsShown);
     }
 
     [Theory]

@@ -91,7 +91,7 @@ public sealed class PopUpTipTests : IDisposable
     }
 
     [Fact]
-    public void The_success_tip_drops_in_from_above_the_screen()
+    public void The_success_tip_drops_in_from_above_the_screen_and_waits_for_a_choice()
     {
         GameOverTipMgr.ShowTip(CommonTipType.SuccessTip);
         var tip = _game.Window<Panel_GameOverPopUp>().Node.Find("SuccessTip")!;
@@ -101,5 +101,7 @@ public sealed class PopUpTipTests : IDisposable
         _game.Host.RunSeconds(1.05f);
 
         Assert.Equal(0f, tip.LocalPosition.Y, 2);
+        _game.PressEscape();
+        Assert.True(_game.Window<Panel_GameOverPopUp>().IsShown);
     }
 }

@@ -69,6 +69,13 @@ internal sealed class ScreenGame : IDisposable
         Host.RunFrame(HeadlessRunner.FixedDelta);
     }
 
+    /// <summary>The back key (Escape) goes down for one frame.</summary>
+    public void PressEscape()
+    {
+        Host.Input.BackPressed = true;
+        Host.RunFrame(HeadlessRunner.FixedDelta);
+    }
+
     public void Tap(BaseWindow window, string path) => Tap(window.Node.Find(path) ?? throw new ArgumentException($"no node {path}"));
 
     public void Dispose()

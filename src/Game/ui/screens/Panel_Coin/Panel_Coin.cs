@@ -103,6 +103,9 @@ public sealed class Panel_Coin : BaseWindow
 
     protected internal override void OnClickBgMask() => Hide();
 
+    /// <summary>Escape closes the window, as a tap beside the card does.</summary>
+    protected internal override void OnAndroidBackDown() => Hide();
+
     private void ClaimDailyCoins()
     {
         if (GameManager.Instance.IsCanClaimCoin())

@@ -7,6 +7,7 @@ using Vornelle.Game.Fx;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Scene;
+using Vornelle.Platform.Tweening;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.UI.Screens;
@@ -155,7 +156,17 @@ public sealed partial class Panel_Game : BaseWindow
     {
         Player.coin += coins;
         if (m_iconPos is null) return;
-        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, coins, worldPos, m_iconPos.Position, GameResponse.OnCoinUpdate.Raise);
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, coins, worldPos, m_iconPos.Position, OnCoinLanded);
+    }
+
+    /// <summary>A coin reached the counter: the count catches up and the counter's coin gives a little bump.</summary>
+    private void OnCoinLanded()
+    {
+        GameResponse.OnCoinUpdate.Raise();
+        if (m_iconPos is null) return;
+        m_iconPos.KillTweens();
+        m_iconPos.LocalScale = System.Numerics.Vector3.One;
+        Sequence.Create().Append(m_iconPos.TweenScale(1.25f, 0.08f)).Append(m_iconPos.TweenScale(1f, 0.08f));
     }
 
     private static GameScreenKit GameScreenKitFor() => new(Platform.Hosting.GameHost.Current.Assets);

@@ -54,4 +54,10 @@ public class Panel_PopUp : BaseWindow
     }
 
     protected internal override void OnClickCollider(Node clicked) => GetTip(currentTipType)?.OnClickCollider(clicked);
+
+    /// <summary>Escape dismisses the plain tip as its OK button does; the end-of-level tips wait for a choice.</summary>
+    protected internal override void OnAndroidBackDown()
+    {
+        if (currentTipType == CommonTipType.JustTip) Hide();
+    }
 }

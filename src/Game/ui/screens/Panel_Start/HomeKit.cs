@@ -191,7 +191,9 @@ internal static class HomeKit
         blocks.AddComponent<CanvasGroup>().Alpha = 0.3f;
         foreach (var (x, y, size, turn, item) in FloatingBlocks)
         {
-            var block = Picture(blocks, item, null, new Vector2(x, y), new Vector2(size, size));
+            // Held to their side of the screen, so a wider screen keeps them at its edges.
+            var side = x < 0 ? new Vector2(0, 0.5f) : new Vector2(1, 0.5f);
+            var block = Picture(blocks, item, null, new Vector2(x < 0 ? x + 540 : x - 540, y), new Vector2(size, size), side);
             block.Node.LocalRotation = turn;
             Skinned(block, "Sprites/Skin0/" + item, "Sprites/Skin1/" + item);
         }
