@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vornelle.Platform.Rendering;
 
 namespace Vornelle.Game.Boards;
 
