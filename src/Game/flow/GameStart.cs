@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Fx;
@@ -89,6 +90,8 @@ public sealed class GameStart : Component
         Step = "preparing the tutorials";
         TutorialMgr.Instance.Init();
         Step = "preparing the game manager";
+        // The manager reports level ends, replays and the minute's network state from its first frame on.
+        GameAnalytics.Install();
         GameManager.Instance.Init();
         await Wait.Frames(1);
 

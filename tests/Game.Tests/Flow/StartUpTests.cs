@@ -1,9 +1,12 @@
 
+using Vornelle.Game.Ads;
 using Vornelle.Game.AutoPlay;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
+using Vornelle.Game.Outside;
+using Vornelle.Game.Tests.Analytics;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Game.UI;
@@ -48,6 +51,8 @@ public sealed class StartUpTests : IDisposable
         MapFileMgr<LevelFile>.specialLevelFile.Clear();
         MapFileMgr<ShapeFile>.Clear();
         GameWindows.Forget();
+        SDKManager.ResetInstance();
+        OutsideServices.Reset();
     }
 
     /// <summary>Runs the start-up on a host serving <paramref name="assetsRoot"/> until it completes or stops.</summary>
@@ -133,6 +138,37 @@ public sealed class StartUpTests : IDisposable
         Assert.True(UIManager.Instance.IsWindowShown<HomeStub>());
         Assert.True(GameManager.Instance.bg!.ActiveSelf);
         Assert.Same(board.currentBoardConfig!.ChessBoard2, board.chessBoardSp!.Sprite);
+    }
+
+    [Fact]
+    public void After_start_up_the_managers_events_reach_the_ad_facade_and_the_minute_probe_sends_nothing_out()
+    {
+        StartUp();
+        var facade = new Node(SDKManager.NodeName).AddComponent<RecordingFacade>();
+        var network = new CountingProbe();
+        OutsideServices.Network = network;
+
+        GameManager.Instance.StartLevel(global::Vornelle.Game.Boards.Board.RuleLevelID);
+        GameManager.Instance.RestartGame();
+        GameManager.Instance.OnGameFinish(false);
+        _host!.Clock.MaxDelta = 1f;
+        for (var second = 0; second < 61; second++) _host.RunFrame(1f);
+
+        Assert.Equal(["s_replay_click", "s_stage_finish", "s_netstate"], facade.Names);
+        Assert.Equal(0, network.Requests);
+    }
+
+    private sealed class CountingProbe : INetworkProbe
+    {
+        public int Requests;
+
+        public Task<bool> ProbeAsync(string address)
+        {
+            Requests++;
+            return Task.FromResult(false);
+        }
+
+        public NetworkReachability Reachability => NetworkReachability.ReachableViaLocalAreaNetwork;
     }
 
     [Fact]
