@@ -28,7 +28,7 @@ public static class GameWindows
         Panel_Game, Panel_Skin,
     ];
 
-    private static readonly Dictionary<string, Type?> Classes = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Type> Classes = new(StringComparer.Ordinal)
     {
         [Panel_Setting] = typeof(Screens.Panel_Setting),
         [Panel_Coin] = typeof(Screens.Panel_Coin),

@@ -244,10 +244,12 @@ public sealed class StartUpTests : IDisposable
         Assert.Null(TheBoard);
     }
 
-    [Fact]
-    public void A_missing_home_screen_is_an_error_on_screen_not_a_black_window()
+    [Theory]
+    [InlineData(GameWindows.Panel_Start, "showing the home screen")]
+    [InlineData(GameWindows.Panel_Tutorial, "preparing the windows")]
+    public void A_missing_window_is_an_error_on_screen_not_a_black_window(string window, string step)
     {
-        GameWindows.Use(GameWindows.Panel_Start, null);
+        GameWindows.Use(window, null);
         _host = new GameHost
         {
             Assets = new AssetStore(AssetStore.LocateRoot()),
@@ -258,7 +260,8 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(RunUntilDone(start));
 
-        Assert.Contains(Texts(start.Message!), t => t.Contains("Panel_Start is not part of this build"));
+        Assert.Equal(step, start.Step);
+        Assert.Contains(Texts(start.Message!), t => t.Contains($"{window} is not part of this build"));
         Assert.False(TheBoard!.Node.ActiveInHierarchy);
     }
 
