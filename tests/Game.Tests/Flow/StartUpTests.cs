@@ -210,6 +210,19 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_first_level_file_there_are_no_levels_and_the_start_up_still_completes()
+    {
+        var assets = CopyOfAssets();
+        File.Delete(Path.Combine(assets, "Data", "1.json"));
+
+        var start = StartUp(assets);
+
+        Assert.True(start.Completed);
+        Assert.Empty(MapFileMgr<LevelFile>.allLevelFile);
+        Assert.True(UIManager.Instance.IsWindowShown<HomeStub>());
+    }
+
+    [Fact]
     public void A_configuration_that_fails_its_header_check_stops_with_a_plain_message()
     {
         var assets = CopyOfAssets();
