@@ -90,7 +90,7 @@ public sealed class GameStart : Component
         Step = "preparing the tutorials";
         TutorialMgr.Instance.Init();
         Step = "preparing the game manager";
-        // The manager reports level ends, replays and the minute's network state from its first frame on.
+        // Level ends, replays and the minute's network report become analytics events.
         GameAnalytics.Install();
         GameManager.Instance.Init();
         await Wait.Frames(1);
