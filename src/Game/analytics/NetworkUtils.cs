@@ -5,8 +5,9 @@ using Vornelle.Platform.Logging;
 namespace Vornelle.Game.Analytics;
 
 /// <summary>
-/// The network probe: one GET of a well-known page, reported as the event "s_netstate". The game manager starts
-/// it once a minute; the probe's answer comes back on the frame thread.
+/// The network probe, reported as the event "s_netstate". The game manager starts it once a minute; the answer
+/// comes back on the frame thread. With a probe address set it is one GET of that page; without one (the
+/// default) nothing is sent anywhere and the machine's network interfaces alone give the answer.
 /// </summary>
 public static class NetworkUtils
 {
@@ -30,9 +31,17 @@ public static class NetworkUtils
 
     public static string GetNetstate() => _mState ?? NetState();
 
-    /// <summary>Probes the network and tells <paramref name="action"/> whether the request finished without error.</summary>
+    /// <summary>
+    /// Probes the network and tells <paramref name="action"/> whether the request finished without error; with
+    /// no probe address, whether the machine has a link up.
+    /// </summary>
     public static async Task checkInternetConnection(Action<bool> action)
     {
+        if (!ProbeSends)
+        {
+            action(OutsideServices.Network.Reachability != NetworkReachability.NotReachable);
+            return;
+        }
         bool ok;
         try
         {
@@ -46,13 +55,17 @@ public static class NetworkUtils
         action(ok);
     }
 
+    /// <summary>False when no probe address is set: then no request goes out.</summary>
+    private static bool ProbeSends => !string.IsNullOrWhiteSpace(ServiceSettings.NetworkProbeAddress);
+
     /// <summary>Forgets the last state (test isolation).</summary>
     internal static void ResetState() => _mState = null;
 
     private static void OnProbeDone(bool connected)
     {
         var state = NetState();
-        if (!connected) state = "neterror";
+        // Only a request that went out can fail; without one the link's own state stands.
+        if (!connected && ProbeSends) state = "neterror";
         _mState = state;
         Log.InfoFormat("net state {0}, probe {1}", state, connected);
         EventManager.SendNetState(connected);

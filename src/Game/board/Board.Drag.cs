@@ -10,9 +10,6 @@ namespace Vornelle.Game.Boards;
 /// <summary>The board's frame tick: picking a tray piece up with the pointer, dragging it and dropping it.</summary>
 public sealed partial class Board
 {
-    /// <summary>The piece last picked by the pointer.</summary>
-    public Shape? shape;
-
     protected override void Update()
     {
         var input = GameHost.Current.Input;

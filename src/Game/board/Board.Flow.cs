@@ -4,9 +4,12 @@ using Vornelle.Platform.Logging;
 
 namespace Vornelle.Game.Boards;
 
-/// <summary>Level changes driven from outside the drop: continue, next level, and a start from the board itself.</summary>
+/// <summary>Level changes driven from outside the drop: the end, continue, next level, and a start from the board itself.</summary>
 public sealed partial class Board
 {
+    /// <summary>Marks the level as ended: input, the props and the tray refill stop until a restart or continue.</summary>
+    public void OnGameFinished() => gameFinished = true;
+
     /// <summary>After a granted continue: same board, a relief tray, a new round.</summary>
     public void ContinueLevel()
     {

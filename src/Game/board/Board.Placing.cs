@@ -83,7 +83,4 @@ public sealed partial class Board
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
             TaskScheduler.Default);
     }
-
-    /// <summary>Marks the level as ended: input, the props and the tray refill stop until a restart or continue.</summary>
-    public void OnGameFinished() => gameFinished = true;
 }

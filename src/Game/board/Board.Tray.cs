@@ -7,39 +7,12 @@ using Vornelle.Platform.Randomness;
 namespace Vornelle.Game.Boards;
 
 /// <summary>
-/// Choosing the tray's three shape files (normal, relief, tutorial, debug, saved) and building the pieces
-/// into the tray slots, with the one special item a tray may carry.
+/// Choosing the tray's shape files (normal, tutorial, debug) and the one special item a tray may carry.
 /// </summary>
 public sealed partial class Board
 {
     /// <summary>Draws for the third slot of a normal tray while it would make three identical layouts.</summary>
     public const int ThirdSlotDraws = 5;
-
-    partial void FillTray(bool relieve, bool firstRound)
-    {
-        var tutorial = TutorialMgr.Instance;
-        isTutorial = tutorial.IsShouldShowTutorial(currentLevelID);
-        var guide = isTutorial ? tutorial.GetItemTypeByLevel(currentLevelID) : null;
-
-        // Only the level's first tray is the tutorial's: giving every later tray the guide's item and a
-        // pending tutorial would leave the player nothing but the middle piece for the rest of the game.
-        var tutorialTray = !debug && firstRound ? guide : null;
-        if (debug) GenerateShapeForDebug();
-        else if (tutorialTray is not null) GenerateShapeForTutorial(tutorialTray);
-        else if (relieve) GenerateShapeForRelieve();
-        else GenerateShapeFile();
-
-        m_freeShapes.Clear();
-        for (var slot = 0; slot < m_readyFreeShapes.Count && slot < shapeContaints.Count; slot++)
-        {
-            var piece = __GenerateShape(shapeContaints[slot], m_readyFreeShapes[slot]);
-            piece.posIndex = slot;
-            m_freeShapes.Add(piece);
-        }
-        if (debug) debugShapeIDs.RemoveRange(0, Math.Min(3, debugShapeIDs.Count));
-
-        PutTrayItem(tutorialTray);
-    }
 
     /// <summary>The special item of the tray: the tutorial's, or one drawn by the level rules on their rounds.</summary>
     private void PutTrayItem(GuideRuntimeData? guide)

@@ -1,20 +1,39 @@
+using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Players;
 
 namespace Vornelle.Game.Boards;
 
-/// <summary>
-/// Filling the tray. The board's side of it lives here (rounds, the saved tray's count); choosing the
-/// shape files and building the pieces into <see cref="shapeContaints"/> comes with the shape pieces.
-/// </summary>
+/// <summary>Filling the tray: a new round, the three shape files, the pieces in their slots and the tray's item.</summary>
 public sealed partial class Board
 {
     /// <summary>Fills the tray with three shapes: a normal, relief or first-round tray.</summary>
     public void GenerateShape(bool relieve, bool useProp, bool firstRound)
     {
         m_readyFreeShapes.Clear();
+        var tutorial = TutorialMgr.Instance;
+        isTutorial = tutorial.IsShouldShowTutorial(currentLevelID);
+        var guide = isTutorial ? tutorial.GetItemTypeByLevel(currentLevelID) : null;
         if (!useProp) LevelMgr.Instance.OnStartRound();
-        FillTray(relieve, firstRound);
+
+        // Only the level's first tray is the tutorial's: giving every later tray the guide's item and a
+        // pending tutorial would leave the player nothing but the middle piece for the rest of the game.
+        var tutorialTray = !debug && firstRound ? guide : null;
+        if (debug) GenerateShapeForDebug();
+        else if (tutorialTray is not null) GenerateShapeForTutorial(tutorialTray);
+        else if (relieve) GenerateShapeForRelieve();
+        else GenerateShapeFile();
+
+        m_freeShapes.Clear();
+        for (var slot = 0; slot < m_readyFreeShapes.Count && slot < shapeContaints.Count; slot++)
+        {
+            var piece = __GenerateShape(shapeContaints[slot], m_readyFreeShapes[slot]);
+            piece.posIndex = slot;
+            m_freeShapes.Add(piece);
+        }
+        if (debug) debugShapeIDs.RemoveRange(0, Math.Min(3, debugShapeIDs.Count));
+
+        PutTrayItem(tutorialTray);
     }
 
     /// <summary>Rebuilds the tray saved in the player record.</summary>
@@ -28,10 +47,4 @@ public sealed partial class Board
         RestoreTray(saved);
         LevelMgr.Instance.CalculateRefreshItemRoundInfo();
     }
-
-    /// <summary>Chooses the three shape files and builds the pieces (set by the shape pieces).</summary>
-    partial void FillTray(bool relieve, bool firstRound);
-
-    /// <summary>Builds the saved pieces into their slots (set by the shape pieces).</summary>
-    partial void RestoreTray(Dictionary<string, ShapeFile> saved);
 }

@@ -8,7 +8,7 @@ namespace Vornelle.Game.Boards;
 public sealed partial class Board
 {
     /// <summary>The saved tray: each file back into its slot, with the item its block carried.</summary>
-    partial void RestoreTray(Dictionary<string, ShapeFile> saved)
+    private void RestoreTray(Dictionary<string, ShapeFile> saved)
     {
         foreach (var (slotText, file) in saved)
         {

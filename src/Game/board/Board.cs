@@ -46,6 +46,9 @@ public sealed partial class Board : Component
     /// <summary>A shape is being dragged.</summary>
     public bool isDrag;
 
+    /// <summary>The piece last picked by the pointer.</summary>
+    public Shape? shape;
+
     /// <summary>Editor: the level being played.</summary>
     public int currentLevelID;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Scene;
@@ -54,8 +55,10 @@ public static class BoardTemplates
     private static Node BuildBlock(Node? parent)
     {
         var node = new Node("Grid_Block", parent);
-        node.AddComponent<SpriteRenderer>();
+        var sp = node.AddComponent<SpriteRenderer>();
         node.AddComponent<BlockBehav>().numberText = BuildNumberText(node);
+        // A skin change redraws the block in the new skin's picture of its kind.
+        node.AddComponent<SkinBlockItem>().m_target = sp;
         return node;
     }
 

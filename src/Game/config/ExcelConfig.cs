@@ -30,7 +30,6 @@ public static class ExcelConfig
         var reader = new ConfigReader(bytes);
         var config = new Table();
         Config = config;
-        HeaderCheck = null;
         var check = ConfigHeader.Check(reader, Table.GetBuildID());
         HeaderCheck = check;
         if (check != ConfigHeaderCheck.Ok)

@@ -51,7 +51,7 @@ public sealed partial class GameManager : ComponentSingleton<GameManager>
     private GameHost? _host;
     private TimerHandle _netTimer;
 
-    /// <summary>Where the analytics events go; none until the analytics service installs itself.</summary>
+    /// <summary>Where the analytics events go; start-up sets it, tests record into their own.</summary>
     public static IGameAnalytics? Analytics { get; set; }
 
     public bool IsRunningLevel

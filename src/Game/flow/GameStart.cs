@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Fx;
@@ -89,6 +90,8 @@ public sealed class GameStart : Component
         Step = "preparing the tutorials";
         TutorialMgr.Instance.Init();
         Step = "preparing the game manager";
+        // Level ends, replays and the minute's network report become analytics events.
+        GameAnalytics.Install();
         GameManager.Instance.Init();
         await Wait.Frames(1);
 
@@ -107,9 +110,10 @@ public sealed class GameStart : Component
         foreach (var name in GameWindows.Preloaded) Preload(name);
 
         Step = "showing the home screen";
-        var home = GameWindows.Find(GameWindows.Panel_Start)
-            ?? throw new InvalidOperationException($"the home screen {GameWindows.Panel_Start} is not part of this build");
-        if (UIManager.Instance.ShowWindow(home) is null) throw new InvalidOperationException($"the home screen {GameWindows.Panel_Start} could not be created");
+        if (UIManager.Instance.ShowWindow(Window(GameWindows.Panel_Start)) is null)
+        {
+            throw new InvalidOperationException($"the home screen {GameWindows.Panel_Start} could not be created");
+        }
         board.SetActive(true);
         SkinMgr.Instance.ChangeSkin(PlayerDataMgr.Instance.UserData.skinID);
         Step = "";
@@ -118,14 +122,11 @@ public sealed class GameStart : Component
 
     private static void Preload(string name)
     {
-        var type = GameWindows.Find(name);
-        if (type is null)
-        {
-            Log.Error($"start-up: the window {name} is not part of this build");
-            return;
-        }
-        if (UIManager.Instance.PreLoadWindow(type) is null) throw new InvalidOperationException($"the window {name} could not be created");
+        if (UIManager.Instance.PreLoadWindow(Window(name)) is null) throw new InvalidOperationException($"the window {name} could not be created");
     }
+
+    private static Type Window(string name) =>
+        GameWindows.Find(name) ?? throw new InvalidOperationException($"the window {name} is not part of this build");
 
     /// <summary>
     /// Every template set of the game: each static class named "...Templates" with a public static

@@ -1,11 +1,12 @@
 using System.Net;
+using Vornelle.Game.Outside;
 
 namespace Vornelle.Game.Flow;
 
 public static partial class GameTool
 {
-    /// <summary>The contact address the mail link writes to.</summary>
-    public const string emailaddres = "support@vornelle.games";
+    /// <summary>The contact address the mail link writes to; the setting lives with the other outside addresses.</summary>
+    public const string emailaddres = ServiceSettings.ContactEmail;
 
     /// <summary>Opens links for the game; the desktop's standard opener unless a test hands in another.</summary>
     public static IUrlOpener UrlOpener { get; set; } = new DesktopUrlOpener();

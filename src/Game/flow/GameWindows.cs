@@ -28,7 +28,7 @@ public static class GameWindows
         Panel_Game, Panel_Skin,
     ];
 
-    private static readonly Dictionary<string, Type?> Classes = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, Type> Classes = new(StringComparer.Ordinal)
     {
         [Panel_Setting] = typeof(Screens.Panel_Setting),
         [Panel_Coin] = typeof(Screens.Panel_Coin),
@@ -44,7 +44,7 @@ public static class GameWindows
 
     private static readonly Dictionary<string, Type?> StandIns = new(StringComparer.Ordinal);
 
-    /// <summary>The window class of that name, or null when there is none.</summary>
+    /// <summary>The window class of that name; null for a name that is no window (or a test's empty stand-in).</summary>
     public static Type? Find(string name)
     {
         lock (StandIns)

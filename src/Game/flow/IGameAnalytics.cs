@@ -1,8 +1,8 @@
 namespace Vornelle.Game.Flow;
 
 /// <summary>
-/// The analytics events the game manager sends. The analytics service installs itself in
-/// <see cref="GameManager.Analytics"/>; until it does, the events are not sent.
+/// The analytics events the game manager sends. Start-up installs the analytics service's reporter in
+/// <see cref="GameManager.Analytics"/> before the manager starts; without one the events are not sent.
 /// </summary>
 public interface IGameAnalytics
 {

@@ -11,7 +11,7 @@ namespace Vornelle.Game.Flow;
 /// </summary>
 public sealed class SkinMgr : Singleton<SkinMgr>
 {
-    public readonly List<ISkin?> m_runSkinItems = new(2);
+    public readonly List<ISkin?> m_runSkinItems = new();
 
     protected override void OnInit() => GameResponse.OnSkinItemInit.Add(OnSkinItemInit);
 

@@ -4,9 +4,9 @@ using Vornelle.Platform.Hosting;
 namespace Vornelle.Game.Outside;
 
 /// <summary>
-/// Every id, address and file of the outside services, in one place. None of them is a secret: the ids are
-/// this game's own placeholders for a desktop build without the real services. Tests may point the
-/// addresses and files elsewhere.
+/// Every id, address and file of the outside services, and the player's contact address, in one place. None
+/// of them is a secret: the ids are this game's own placeholders for a desktop build without the real
+/// services. Tests may point the addresses and files elsewhere.
 /// </summary>
 public static class ServiceSettings
 {
@@ -20,8 +20,15 @@ public static class ServiceSettings
     /// <summary>The crash reporter's app id: 10 hexadecimal characters.</summary>
     public const string CrashAppIdAndroid = "00000a0b0c";
 
-    /// <summary>Where the network probe sends its one GET.</summary>
-    public static string NetworkProbeAddress { get; set; } = "https://www.example.com/";
+    /// <summary>Where the "contact us" mail link writes to.</summary>
+    public const string ContactEmail = "support@vornelle.games";
+
+    /// <summary>
+    /// Where the network probe sends its one GET (an http or https page). Empty, the default: no request is
+    /// sent anywhere, and the network state is reported from the machine's network interfaces alone, so a
+    /// default run, the tests and CI never reach an outside host.
+    /// </summary>
+    public static string NetworkProbeAddress { get; set; } = "";
 
     /// <summary>How long the network probe waits for an answer.</summary>
     public static TimeSpan NetworkProbeTimeout { get; set; } = TimeSpan.FromSeconds(10);

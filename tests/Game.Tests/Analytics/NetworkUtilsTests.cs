@@ -63,13 +63,32 @@ public sealed class NetworkUtilsTests : IDisposable
         Assert.Equal("cellular", NetworkUtils.mState);
     }
 
-    private sealed class FixedProbe : INetworkProbe
+    [Theory]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, 1, "wifi")]
+    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, 1, "cellular")]
+    [InlineData(NetworkReachability.NotReachable, 0, "notReachable")]
+    public void With_no_probe_address_nothing_is_requested_and_the_link_gives_the_state(
+        NetworkReachability link, int connect, string state)
     {
+        var probe = new FixedProbe(link);
+        OutsideServices.Network = probe;
+
+        Assert.Equal(("s_netstate", (object)connect), ProbeOnce());
+
+        Assert.Equal(0, probe.Requests);
+        Assert.Equal(state, NetworkUtils.mState);
+    }
+
+    private sealed class FixedProbe(NetworkReachability link = NetworkReachability.ReachableViaCarrierDataNetwork) : INetworkProbe
+    {
+        public int Requests;
+
         public Task<bool> ProbeAsync(string address)
         {
+            Requests++;
             return Task.FromResult(true);
         }
 
-        public NetworkReachability Reachability => NetworkReachability.ReachableViaCarrierDataNetwork;
+        public NetworkReachability Reachability => link;
     }
 }

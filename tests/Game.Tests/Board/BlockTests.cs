@@ -107,4 +107,26 @@ public sealed class BlockTests
         Assert.Equal("b.png", config.GetSprite("Star")!.TexturePath);
         Assert.Null(config.GetSprite(ItemType.Magnet));
     }
+
+    [Fact]
+    public void A_sprite_named_after_no_kind_or_twice_is_logged_and_the_rest_of_the_table_is_built()
+    {
+        using var game = new BoardGame();
+        var config = new ItemConfig
+        {
+            m_ItemSprite =
+            [
+                new Sprite("Normal", "a.png", 1, 1), new Sprite("Bogus", "b.png", 1, 1),
+                new Sprite("3", "c.png", 1, 1), new Sprite("Normal", "d.png", 1, 1), new Sprite("Star", "e.png", 1, 1),
+            ],
+        };
+
+        config.OnEnable();
+
+        Assert.Equal([ItemType.Normal, ItemType.Star], config.m_ItemSpriteDict.Keys);
+        Assert.Equal("a.png", config.m_ItemSpriteDict[ItemType.Normal].TexturePath);
+        Assert.True(game.LoggedContaining(Platform.Logging.LogLevel.Error, "\"Bogus\" names no item kind"));
+        Assert.True(game.LoggedContaining(Platform.Logging.LogLevel.Error, "\"3\" names no item kind"));
+        Assert.True(game.LoggedContaining(Platform.Logging.LogLevel.Error, "\"Normal\" appears twice"));
+    }
 }

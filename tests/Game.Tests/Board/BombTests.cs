@@ -92,6 +92,22 @@ public sealed class BombTests
         Assert.Equal(ice - 1, game.Rules.CurrentFixedTarget[ItemType.NormalIce2]);
     }
 
+    [Theory]
+    [InlineData(false, ItemType.NormalIce, 0)]
+    [InlineData(true, ItemType.Empty, 1)]
+    public void A_blast_breaks_one_layer_of_a_neighbour_while_the_hammer_takes_all_of_it(bool removeIce, ItemType left, int iceCounted)
+    {
+        using var game = new BoardGame();
+        game.Start(["I........"]);
+        var ice = game.Rules.CurrentFixedTarget[ItemType.NormalIce2];
+
+        Assert.True(game.Board.BoomBlocks(0, 1, removeIce));
+
+        Assert.Equal(left, game.KindAt(0, 0));
+        Assert.Equal(left != ItemType.Empty, game.Cell(0, 0).isFill);
+        Assert.Equal(ice - iceCounted, game.Rules.CurrentFixedTarget[ItemType.NormalIce2]);
+    }
+
     [Fact]
     public void A_blast_centred_off_the_board_changes_nothing()
     {

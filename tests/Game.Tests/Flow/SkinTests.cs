@@ -104,13 +104,13 @@ public sealed class SkinTests : IDisposable
         var item = ImageItem(_first, _second);
         Wake(item);
         GameResponse.OnSkinItemInit.Raise(item);
-        Assert.Single(SkinMgr.Instance.m_runSkinItems);
+        Assert.Single(SkinMgr.Instance.m_runSkinItems, i => i == item);
 
         item.Node.Destroy();
         _game.Host.RunFrames(1);
         SkinMgr.Instance.ChangeSkin(1);
 
-        Assert.Empty(SkinMgr.Instance.m_runSkinItems);
+        Assert.DoesNotContain(item, SkinMgr.Instance.m_runSkinItems);
         Assert.Null(item.m_target!.Sprite);
     }
 
@@ -124,7 +124,8 @@ public sealed class SkinTests : IDisposable
 
         SkinMgr.Instance.ChangeSkin(0);
 
-        Assert.Equal([item], SkinMgr.Instance.m_runSkinItems);
+        Assert.DoesNotContain(null, SkinMgr.Instance.m_runSkinItems);
+        Assert.Contains(item, SkinMgr.Instance.m_runSkinItems);
         Assert.Contains(Log.Lines, l => l.Contains("非法的SkinItme清除i"));
     }
 
@@ -133,27 +134,20 @@ public sealed class SkinTests : IDisposable
     {
         var block = _game.Board.mapDatas[0, 0].targetBlock!;
         var behav = block.m_blockBehav!;
-        var item = behav.Node.GetComponent<SkinBlockItem>() ?? AddBlockItem(behav);
         var config = _game.Board.itemConfig;
 
         _game.Player.skinID = 1;
         SkinMgr.Instance.ChangeSkin(1);
-        Assert.Same(config.m_ItemSpriteDict2[ItemType.Normal], item.m_target!.Sprite);
+        Assert.Same(config.m_ItemSpriteDict2[ItemType.Normal], behav.sp!.Sprite);
+        var trayBlock = _game.Board.m_freeShapes[0].Node.GetComponentsInChildren<BlockBehav>()[0];
+        Assert.Same(config.GetSprite(trayBlock.m_block!.m_itemType), trayBlock.sp!.Sprite);
+        Assert.NotSame(config.m_ItemSpriteDict[trayBlock.m_block.m_itemType], trayBlock.sp.Sprite);
         Assert.True(_game.Background.ActiveSelf);
 
         _game.Player.skinID = 0;
         SkinMgr.Instance.ChangeSkin(0);
-        Assert.Same(config.m_ItemSpriteDict[ItemType.Normal], item.m_target.Sprite);
+        Assert.Same(config.m_ItemSpriteDict[ItemType.Normal], behav.sp.Sprite);
         Assert.False(_game.Background.ActiveSelf);
-    }
-
-    private static SkinBlockItem AddBlockItem(BlockBehav behav)
-    {
-        behav.Node.SetActive(false);
-        var item = behav.Node.AddComponent<SkinBlockItem>();
-        item.m_target = behav.sp;
-        behav.Node.SetActive(true);
-        return item;
     }
 
     [Fact]

@@ -1,9 +1,12 @@
 
+using Vornelle.Game.Ads;
 using Vornelle.Game.AutoPlay;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
+using Vornelle.Game.Outside;
+using Vornelle.Game.Tests.Analytics;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Game.UI;
@@ -48,6 +51,8 @@ public sealed class StartUpTests : IDisposable
         MapFileMgr<LevelFile>.specialLevelFile.Clear();
         MapFileMgr<ShapeFile>.Clear();
         GameWindows.Forget();
+        SDKManager.ResetInstance();
+        OutsideServices.Reset();
     }
 
     /// <summary>Runs the start-up on a host serving <paramref name="assetsRoot"/> until it completes or stops.</summary>
@@ -136,6 +141,37 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void After_start_up_the_managers_events_reach_the_ad_facade_and_the_minute_probe_sends_nothing_out()
+    {
+        StartUp();
+        var facade = new Node(SDKManager.NodeName).AddComponent<RecordingFacade>();
+        var network = new CountingProbe();
+        OutsideServices.Network = network;
+
+        GameManager.Instance.StartLevel(global::Vornelle.Game.Boards.Board.RuleLevelID);
+        GameManager.Instance.RestartGame();
+        GameManager.Instance.OnGameFinish(false);
+        _host!.Clock.MaxDelta = 1f;
+        for (var second = 0; second < 61; second++) _host.RunFrame(1f);
+
+        Assert.Equal(["s_replay_click", "s_stage_finish", "s_netstate"], facade.Names);
+        Assert.Equal(0, network.Requests);
+    }
+
+    private sealed class CountingProbe : INetworkProbe
+    {
+        public int Requests;
+
+        public Task<bool> ProbeAsync(string address)
+        {
+            Requests++;
+            return Task.FromResult(false);
+        }
+
+        public NetworkReachability Reachability => NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
+
+    [Fact]
     public void The_saved_first_skin_shows_right_after_the_home_screen()
     {
         StartUp(record: """{"coin":12,"levelID":3,"skinID":0,"firstOpenUnix":"100","claimCoinUnix":"0"}""");
@@ -174,6 +210,19 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
+    public void Without_the_first_level_file_there_are_no_levels_and_the_start_up_still_completes()
+    {
+        var assets = CopyOfAssets();
+        File.Delete(Path.Combine(assets, "Data", "1.json"));
+
+        var start = StartUp(assets);
+
+        Assert.True(start.Completed);
+        Assert.Empty(MapFileMgr<LevelFile>.allLevelFile);
+        Assert.True(UIManager.Instance.IsWindowShown<HomeStub>());
+    }
+
+    [Fact]
     public void A_configuration_that_fails_its_header_check_stops_with_a_plain_message()
     {
         var assets = CopyOfAssets();
@@ -208,10 +257,12 @@ public sealed class StartUpTests : IDisposable
         Assert.Null(TheBoard);
     }
 
-    [Fact]
-    public void A_missing_home_screen_is_an_error_on_screen_not_a_black_window()
+    [Theory]
+    [InlineData(GameWindows.Panel_Start, "showing the home screen")]
+    [InlineData(GameWindows.Panel_Tutorial, "preparing the windows")]
+    public void A_missing_window_is_an_error_on_screen_not_a_black_window(string window, string step)
     {
-        GameWindows.Use(GameWindows.Panel_Start, null);
+        GameWindows.Use(window, null);
         _host = new GameHost
         {
             Assets = new AssetStore(AssetStore.LocateRoot()),
@@ -222,7 +273,8 @@ public sealed class StartUpTests : IDisposable
 
         Assert.True(RunUntilDone(start));
 
-        Assert.Contains(Texts(start.Message!), t => t.Contains("Panel_Start is not part of this build"));
+        Assert.Equal(step, start.Step);
+        Assert.Contains(Texts(start.Message!), t => t.Contains($"{window} is not part of this build"));
         Assert.False(TheBoard!.Node.ActiveInHierarchy);
     }
 

@@ -98,4 +98,22 @@ public sealed class MapFileTests
         Assert.Null(JsonHelper.ToObjectWithPath<LevelFile>("/no/such/file.json"));
         Assert.Throws<System.Text.Json.JsonException>(() => JsonHelper.ToObject<LevelFile>("{\"map\":[1,"));
     }
+
+    [Fact]
+    public void A_file_write_that_fails_reports_false_and_leaves_no_temporary_file()
+    {
+        var folder = Directory.CreateTempSubdirectory("vornelle-json-");
+        try
+        {
+            // The target is a folder, so the final rename fails after the temporary file was written.
+            var target = Directory.CreateDirectory(Path.Combine(folder.FullName, "1.json")).FullName;
+
+            Assert.False(JsonHelper.ToJsonFile(new LevelFile { levelID = "1" }, target));
+            Assert.Equal([target], Directory.GetFileSystemEntries(folder.FullName));
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
+using Vornelle.Platform.Hosting;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.Tests.Pieces;
@@ -198,5 +199,30 @@ public sealed class DragTests
 
         game.Release();
         Assert.Equal(1f, block.LocalScale.X, 3);
+    }
+
+    [Fact]
+    public void A_magnet_carried_by_the_dragged_piece_is_not_previewed_but_links_once_placed()
+    {
+        using var game = new PieceGame();
+        game.Start([".........", ".........", ".........", ".........", ".M..o....", ".........", ".........", ".........", "........."]);
+        game.SetTray(PieceGame.Dot);
+        var piece = game.Board.m_freeShapes[0];
+        var carried = piece.m_blocks[0];
+        carried.SwitchItem(null, ItemType.Magnet);
+        piece.SetItemBlock(carried);
+        var row = new[] { 1, 4 }.Select(c => game.Board.mapDatas[4, c].targetBlock!).ToList();
+
+        game.PressAndHover(piece, 4, 6);
+
+        Assert.False(game.Board.isMagnetActive);
+        Assert.Empty(game.Board.KillBlocks);
+        Assert.All(row, b => Assert.Equal(1f, Alpha(b)));
+
+        game.Release();
+        game.Host.RunSeconds(0.6f);
+
+        foreach (var c in new[] { 1, 4, 6 }) Assert.False(game.Board.mapDatas[4, c].isFill);
+        Assert.Equal(1, game.Game.Player.scoreLevel);
     }
 }

@@ -225,4 +225,17 @@ public sealed class TrayTests
         Assert.All(Enumerable.Range(0, row.ChildCount), i => Assert.Equal("概率模型", row.GetChild(i).Name));
         Assert.Equal(5f, row.Position.Y);
     }
+
+    [Fact]
+    public void A_fresh_level_on_which_nothing_fits_is_not_judged_before_the_first_drop()
+    {
+        using var game = new PieceGame();
+
+        game.Start(Enumerable.Repeat("ooooooooo", 9).ToArray());
+
+        Assert.Equal(3, game.Board.m_freeShapes.Count);
+        Assert.All(game.Board.m_freeShapes, s => Assert.All(s.m_blocks, b => Assert.False(b.m_blockBehav!.IsDisableShow)));
+        Assert.False(game.Board.gameFinished);
+        Assert.True(game.Board.CheckFail());
+    }
 }

@@ -14,6 +14,9 @@ public sealed partial class BlockBehav : Component
 
     public Block? m_block;
 
+    /// <summary>The countdown label; blocks without one only remember the number.</summary>
+    public TextMesh? numberText;
+
     private SpriteRenderer? _sp;
 
     public bool isDisableShow;

@@ -1,4 +1,5 @@
 using Vornelle.Game.Players;
+using Vornelle.Platform.Logging;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Resources;
 
@@ -39,17 +40,28 @@ public sealed class ItemConfig
         return config;
     }
 
-    /// <summary>Builds the kind tables from the sprite lists; a name that is no kind, or a kind twice, fails.</summary>
+    /// <summary>Builds the kind tables from the sprite lists; a name that is no kind, or a kind twice, is logged and left out.</summary>
     public void OnEnable()
     {
         Fill(m_ItemSprite, m_ItemSpriteDict);
         Fill(m_ItemSprite2, m_ItemSpriteDict2);
     }
 
+    // One badly named picture must not take the whole table (and the start-up) down with it.
     private static void Fill(List<Sprite> sprites, Dictionary<ItemType, Sprite> into)
     {
         into.Clear();
-        foreach (var sprite in sprites) into.Add(Enum.Parse<ItemType>(sprite.Name), sprite);
+        foreach (var sprite in sprites)
+        {
+            if (!ItemKinds.TryParseName(sprite.Name, out var kind))
+            {
+                Log.ErrorFormat("item sprite \"{0}\" names no item kind; it is left out", sprite.Name);
+            }
+            else if (!into.TryAdd(kind, sprite))
+            {
+                Log.ErrorFormat("item sprite \"{0}\" appears twice; the first is kept", sprite.Name);
+            }
+        }
     }
 
     private static bool SecondSkin => PlayerDataMgr.Instance.UserData.skinID != 0;

@@ -27,9 +27,18 @@ public static class CoinTemplates
         hint.Node.SetActive(false);
         var video = Item(card, "ItemVideo", -250, "Free coins");
         PanelKit.TextButton(video, "CoinFreeBtn", "Purple", "Watch a video", new Vector2(185, -50), new Vector2(330, 140), 44, -34);
-        PanelKit.Picture(video.Find("CoinFreeBtn")!, "Video", "Sprites/UI/Icons/Video", new Vector2(118, 6), new Vector2(64, 64));
+        var freeBtn = video.Find("CoinFreeBtn")!;
+        PanelKit.Picture(freeBtn, "Video", "Sprites/UI/Icons/Video", new Vector2(118, 6), new Vector2(64, 64));
+        // Some languages need two lines for the offer rather than a tiny one.
+        foreach (var caption in new[] { "Text", "Text_Shadow" })
+        {
+            if (freeBtn.Find(caption)?.GetComponent<Text>() is not { } text) continue;
+            text.Wrap = true;
+            text.LineSpacing = 0.95f;
+        }
         PanelKit.CloseButton(card, "CloseBtn", CardSize);
-        PanelKit.CoinCounter(root, new Vector2(0, -110), new Vector2(0.5f, 1f));
+        // Over the home screen's own coin counter, where the window is opened from.
+        PanelKit.CoinCounter(root, new Vector2(220, -100), new Vector2(320, 96), coinX: -120, coinSize: 100, textX: 10, fontSize: 54);
         return root;
     }
 
@@ -42,7 +51,7 @@ public static class CoinTemplates
         rays.Color = PanelKit.Gold.WithAlpha(0.5f);
         rays.Node.AddComponent<SlowSpin>();
         PanelKit.Picture(coin, "Pile", "Sprites/UI/Coin", new Vector2(0, 16), new Vector2(150, 150));
-        PanelKit.Label(coin, "CoinText", "+0", 56, PanelKit.Accent, new Vector2(0, -94), new Vector2(240, 70), alignment: TextAnchor.MiddleCenter);
+        PanelKit.Label(coin, "CoinText", "+0", 56, PanelKit.Accent, new Vector2(0, -94), new Vector2(240, 70), bold: true);
         return item;
     }
 }

@@ -24,7 +24,8 @@ public static class GameOverPopUpTemplates
         BuildSuccess(root);
         BuildOutOfMove(root);
         BuildFail(root);
-        PanelKit.CoinCounter(root, new Vector2(0, -110), new Vector2(0.5f, 1f));
+        // Over the game screen's own coin counter.
+        PanelKit.CoinCounter(root, new Vector2(170, -64), new Vector2(280, 84), coinX: -102, coinSize: 96, textX: 36, fontSize: 48);
         return root;
     }
 
@@ -38,7 +39,7 @@ public static class GameOverPopUpTemplates
         PanelKit.Localized(card, "RewardTitle", "Reward", 48, PanelKit.PanelText, new Vector2(0, -40), new Vector2(600, 70));
         var reward = PanelKit.Picture(card, "Reward", "Sprites/UI/PanelInner", new Vector2(0, -140), new Vector2(420, 130), sliced: true);
         PanelKit.Picture(reward.Node, "Coin", "Sprites/UI/Coin", new Vector2(-110, 0), new Vector2(100, 100));
-        PanelKit.Label(reward.Node, "Text", "+0", 64, PanelKit.Accent, new Vector2(50, 2), new Vector2(220, 90));
+        PanelKit.Label(reward.Node, "Text", "+0", 64, PanelKit.Accent, new Vector2(50, 2), new Vector2(220, 90), bold: true);
         PanelKit.TextButton(card, "NextBtn", "Green", "Next", new Vector2(0, -330), new Vector2(500, 150), 64);
     }
 
@@ -50,7 +51,7 @@ public static class GameOverPopUpTemplates
         var coin = PanelKit.TextButton(card, "ContinueBtnCoin", "Orange", "Continue for coins", new Vector2(0, -40), new Vector2(660, 150), 48, -90);
         var price = PanelKit.Picture(coin.Node, "Price", "Sprites/UI/Pill", new Vector2(230, 4), new Vector2(170, 80), sliced: true);
         PanelKit.Picture(price.Node, "Coin", "Sprites/UI/Coin", new Vector2(-50, 0), new Vector2(64, 64));
-        PanelKit.Label(price.Node, "Text", "0", 40, Color.White, new Vector2(22, 1), new Vector2(90, 60), shadow: true);
+        PanelKit.Label(price.Node, "Text", "0", 40, Color.White, new Vector2(22, 1), new Vector2(90, 60), shadow: true, bold: true);
         var video = PanelKit.TextButton(card, "ContinueBtnVideo", "Purple", "Continue for a video", new Vector2(0, -230), new Vector2(660, 150), 48, -60);
         PanelKit.Picture(video.Node, "Video", "Sprites/UI/Icons/Video", new Vector2(250, 4), new Vector2(84, 84));
         PanelKit.CloseButton(card, "CloseBtn_Continue", OutOfMoveSize);
@@ -60,7 +61,7 @@ public static class GameOverPopUpTemplates
     {
         var card = PanelKit.Frame(root, "FailTip", CardSize, "Game over");
         card.AddComponent<FailTipItem>();
-        PanelKit.Localized(card, "LevelText", "Level", 52, PanelKit.PanelText, new Vector2(0, 280), new Vector2(600, 80));
+        PanelKit.Localized(card, "LevelText", "Level", 56, PanelKit.PanelText, new Vector2(0, 280), new Vector2(600, 80), bold: true);
         PanelKit.Localized(card, "TargetsTitle", "Targets", 42, PanelKit.PanelText.WithAlpha(0.75f), new Vector2(0, 200), new Vector2(600, 60));
         var targets = PanelKit.Picture(card, "Targets", "Sprites/UI/PanelInner", new Vector2(0, 70), new Vector2(560, 200), sliced: true);
         Slot(targets.Node, "Item1", -130);
@@ -74,6 +75,6 @@ public static class GameOverPopUpTemplates
         var slot = PanelKit.Empty(parent, name, new Vector2(x, 0), new Vector2(240, 160));
         PanelKit.Picture(slot, "Plate", "Sprites/UI/TargetSlot", new Vector2(-40, 0), new Vector2(130, 130));
         PanelKit.Picture(slot, "Icon", null, new Vector2(-40, 0), new Vector2(96, 96));
-        PanelKit.Label(slot, "Text", "X0", 58, PanelKit.PanelText, new Vector2(72, 0), new Vector2(110, 70), alignment: TextAnchor.MiddleLeft);
+        PanelKit.Label(slot, "Text", "X0", 58, PanelKit.PanelText, new Vector2(72, 0), new Vector2(110, 70), alignment: TextAnchor.MiddleLeft, bold: true);
     }
 }

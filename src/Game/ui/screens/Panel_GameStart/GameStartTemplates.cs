@@ -29,7 +29,7 @@ public static class GameStartTemplates
         PanelKit.Picture(goals, "Backing", "Sprites/UI/Panel", new Vector2(0, -30), GoalsSize - new Vector2(0, 60), sliced: true);
         PanelKit.Picture(goals, "BG", "Sprites/UI/Panel", new Vector2(0, -30), GoalsSize - new Vector2(0, 60), sliced: true);
         var ribbon = PanelKit.Picture(goals, "Ribbon", "Sprites/UI/Ribbon", new Vector2(0, GoalsSize.Y * 0.5f - 40), new Vector2(620, 140), sliced: true);
-        PanelKit.Localized(ribbon.Node, "Title", "Get ready", 60, Color.White, new Vector2(0, 8), new Vector2(420, 84), shadow: true);
+        PanelKit.Localized(ribbon.Node, "Title", "Get ready", 60, Color.White, new Vector2(0, 8), new Vector2(420, 84), shadow: true, bold: true);
         PanelKit.Localized(goals, "Subtitle", "Targets", 44, PanelKit.PanelText, new Vector2(0, 110), new Vector2(600, 64));
         var target = PanelKit.Empty(goals, "Target", new Vector2(0, -90), new Vector2(760, 260));
         var sort = PanelKit.Empty(target, "Sort", Vector2.Zero, new Vector2(760, 260));
@@ -46,7 +46,7 @@ public static class GameStartTemplates
         PanelKit.Picture(slot, "Plate", "Sprites/UI/TargetSlot", new Vector2(0, 30), new Vector2(170, 170));
         var icon = PanelKit.Picture(slot, "Icon", null, new Vector2(0, 30), new Vector2(118, 118));
         icon.Color = Color.White;
-        var count = PanelKit.Label(slot, "Text", "X0", 56, PanelKit.PanelText, new Vector2(0, -84), new Vector2(190, 64));
+        var count = PanelKit.Label(slot, "Text", "X0", 56, PanelKit.PanelText, new Vector2(0, -84), new Vector2(190, 64), bold: true);
         var item = slot.AddComponent<ItemTarget>();
         item.sp = icon;
         item.m_text = count;

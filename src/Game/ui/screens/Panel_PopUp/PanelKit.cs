@@ -92,26 +92,26 @@ internal static class PanelKit
     {
         var button = PictureButton(parent, name, "Sprites/UI/Buttons/Btn" + colour, position, size);
         var room = size - new Vector2(60 + Math.Abs(captionShift) * 2, 30);
-        Localized(button.Node, "Text", key, fontSize, Color.White, new Vector2(captionShift, 6), room, shadow: true);
+        Localized(button.Node, "Text", key, fontSize, Color.White, new Vector2(captionShift, 6), room, shadow: true, bold: true);
         return button;
     }
 
     /// <summary>A label whose text is a key of the texts table, followed by an optional append string.</summary>
     public static Text Localized(Node parent, string name, string key, int fontSize, Color color, Vector2 position, Vector2 size,
-        bool shadow = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+        bool shadow = false, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
-        var text = Label(parent, name, "", fontSize, color, position, size, shadow, alignment);
+        var text = Label(parent, name, "", fontSize, color, position, size, shadow, alignment, bold);
         text.Node.AddComponent<LocalizationText>().keyString = key;
         return text;
     }
 
     /// <summary>A plain label (numbers, counts); with a shadow a second copy is drawn just below it.</summary>
     public static Text Label(Node parent, string name, string value, int fontSize, Color color, Vector2 position, Vector2 size,
-        bool shadow = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+        bool shadow = false, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false)
     {
         Text? back = null;
-        if (shadow) back = MakeText(parent, name + "_Shadow", value, fontSize, ShadowColor, position + new Vector2(0, -4), size, alignment);
-        var text = MakeText(parent, name, value, fontSize, color, position, size, alignment);
+        if (shadow) back = MakeText(parent, name + "_Shadow", value, fontSize, ShadowColor, position + new Vector2(0, -4), size, alignment, bold);
+        var text = MakeText(parent, name, value, fontSize, color, position, size, alignment, bold);
         if (back is not null) back.Node.AddComponent<TextShadow>().Source = text;
         if (color.R == PanelText.R && color.G == PanelText.G && color.B == PanelText.B)
         {
@@ -124,7 +124,8 @@ internal static class PanelKit
         return text;
     }
 
-    private static Text MakeText(Node parent, string name, string value, int fontSize, Color color, Vector2 position, Vector2 size, TextAnchor alignment)
+    private static Text MakeText(Node parent, string name, string value, int fontSize, Color color, Vector2 position, Vector2 size,
+        TextAnchor alignment, bool bold)
     {
         var node = new Node(name, parent);
         Rect(node, position, size);
@@ -133,19 +134,25 @@ internal static class PanelKit
         text.FontSize = fontSize;
         text.Color = color;
         text.Alignment = alignment;
+        text.Bold = bold;
+        // One line that shrinks to fit; a label meant to wrap says so itself.
+        text.Wrap = false;
         text.BestFit = true;
         text.MinFontSize = Math.Max(12, fontSize / 2);
         text.RaycastTarget = false;
         return text;
     }
 
-    /// <summary>A coin counter pill "CoinBtn" with its "Text" label and the "CoinPos" landing point of flying coins.</summary>
-    public static Node CoinCounter(Node parent, Vector2 position, Vector2? anchor = null)
+    /// <summary>
+    /// A coin counter pill "CoinBtn" with its "Text" label and the "CoinPos" coin where flying coins land, laid
+    /// exactly over the counter of the screen below so that it reads as the same counter lit above the mask.
+    /// </summary>
+    public static Node CoinCounter(Node parent, Vector2 position, Vector2 size, float coinX, float coinSize, float textX, int fontSize)
     {
-        var pill = Picture(parent, "CoinBtn", "Sprites/UI/Pill", Vector2.Zero, new Vector2(300, 92), sliced: true);
-        Rect(pill.Node, position, new Vector2(300, 92), anchor);
-        Picture(pill.Node, "CoinPos", "Sprites/UI/Coin", new Vector2(-112, 2), new Vector2(96, 96));
-        Label(pill.Node, "Text", "0", 52, Color.White, new Vector2(30, 2), new Vector2(200, 70), shadow: true);
+        var pill = Picture(parent, "CoinBtn", "Sprites/UI/Pill", Vector2.Zero, size, sliced: true);
+        Rect(pill.Node, position, size, new Vector2(0f, 1f));
+        Picture(pill.Node, "CoinPos", "Sprites/UI/Coin", new Vector2(coinX, 2), new Vector2(coinSize, coinSize));
+        Label(pill.Node, "Text", "0", fontSize, Color.White, new Vector2(textX, 4), new Vector2(170, 70), shadow: true, bold: true);
         return pill.Node;
     }
 
@@ -159,7 +166,7 @@ internal static class PanelKit
         // The night frame is see-through: a second layer keeps the board from showing through the card.
         Picture(node, "Backing", "Sprites/UI/PopupFrame", Vector2.Zero, size, sliced: true);
         Picture(node, "BG", "Sprites/UI/PopupFrame", Vector2.Zero, size, sliced: true);
-        Localized(node, "Title", titleKey, 60, Color.White, new Vector2(0, size.Y * 0.5f - 54), new Vector2(size.X - 220, 84), shadow: true);
+        Localized(node, "Title", titleKey, 60, Color.White, new Vector2(0, size.Y * 0.5f - 54), new Vector2(size.X - 220, 84), shadow: true, bold: true);
         return node;
     }
 

@@ -16,6 +16,7 @@ internal sealed class TextShadow : Component
         if (_own is null) return;
         _own.Value = Source.Value;
         _own.FontSize = Source.FontSize;
+        _own.Bold = Source.Bold;
         var alpha = Source.Color.A;
         _own.Color = _own.Color.WithAlpha(PanelKit.ShadowColor.A * alpha);
     }
