@@ -1,5 +1,6 @@
 using Vornelle.Game.Config;
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Rendering;
 
 namespace Vornelle.Game.Services;
 
@@ -41,6 +42,7 @@ public static class LocalizationMgr
     {
         if (language == CurrentLanguage) return;
         CurrentLanguage = language;
+        RequireGlyphs();
         OnLocalLize?.Invoke();
     }
 
@@ -55,12 +57,23 @@ public static class LocalizationMgr
             Log.InfoFormat("检测到当前的系统语言是{0}", deviceLanguage);
             _deviceLanguage = deviceLanguage;
             CurrentLanguage = FromDevice(deviceLanguage);
+            RequireGlyphs();
             return;
         }
         if (_deviceLanguage == deviceLanguage) return;
         _deviceLanguage = deviceLanguage;
         Log.Info("检测到需要动态切换语言" + deviceLanguage);
         SetLanguage(FromDevice(deviceLanguage));
+    }
+
+    /// <summary>
+    /// Tells the font every character of the current language at once, so screens opened later never wait
+    /// for their glyphs (a text drawn before its glyphs are in the atlas shows "?").
+    /// </summary>
+    private static void RequireGlyphs()
+    {
+        if (!Texts.TryGetValue(CurrentLanguage.ToString(), out var table)) return;
+        foreach (var text in table.Values) GlyphSet.Require(text);
     }
 
     public static LanguageName FromDevice(string deviceLanguage) => deviceLanguage switch

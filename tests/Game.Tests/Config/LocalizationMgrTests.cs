@@ -1,6 +1,7 @@
 using Vornelle.Game.Config;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Rendering;
 
 namespace Vornelle.Game.Tests.Config;
 
@@ -47,5 +48,22 @@ public sealed class LocalizationMgrTests : IDisposable
 
         Assert.Equal(["Configurações"], seen);
         Assert.Contains(Log.Lines, l => l.EndsWith("检测到需要动态切换语言Portuguese"));
+    }
+
+    [Fact]
+    public void The_font_hears_every_character_of_the_chosen_language_before_any_screen_shows()
+    {
+        // Characters no other text of the game uses, so the shared glyph set tells the languages apart.
+        LocalizationMgr.AddLanguage("c_russian", "Best", "Ѯѱ");
+        LocalizationMgr.AddLanguage("c_portuguese", "Best", "Ǆǆ");
+        LocalizationMgr.AddLanguage("c_chs", "Best", "龘");
+
+        LocalizationMgr.CheckLanguage("Russian");
+        Assert.True(GlyphSet.Covers("Ѯѱ"));
+        Assert.False(GlyphSet.Contains('Ǆ'));
+
+        LocalizationMgr.CheckLanguage("Portuguese");
+        Assert.True(GlyphSet.Covers("Ǆǆ"));
+        Assert.False(GlyphSet.Contains('龘'));
     }
 }
