@@ -51,4 +51,25 @@ public sealed class DispatcherTests : IDisposable
         _host.RunFrames(3);
         Assert.Equal(new[] { 1, 2 }, frames);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_drain_called_from_inside_a_drain_runs_nothing_twice_or_early(bool synchronisationContext)
+    {
+        Action<Action> post = synchronisationContext
+            ? a => _host.SyncContext.Post(_ => a(), null)
+            : _host.Dispatcher.Post;
+        Action drain = synchronisationContext ? _host.SyncContext.Drain : _host.Dispatcher.Drain;
+        var ran = new List<string>();
+        post(() =>
+        {
+            ran.Add($"a{_host.Clock.FrameCount}");
+            post(() => ran.Add($"c{_host.Clock.FrameCount}"));
+            drain();
+        });
+        post(() => ran.Add($"b{_host.Clock.FrameCount}"));
+        _host.RunFrames(3);
+        Assert.Equal(new[] { "a1", "b1", "c2" }, ran);
+    }
 }

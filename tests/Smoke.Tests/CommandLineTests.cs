@@ -21,8 +21,16 @@ public sealed class CommandLineTests
         }, o);
     }
 
+    [Fact]
+    public void The_headless_autoplay_and_help_switches_land_in_the_options()
+    {
+        Assert.True(CommandLine.TryParse(new[] { "--headless", "--autoplay", "20", "--seed", "5", "-h" }, out var o, out var error), error);
+        Assert.Equal(new DesktopOptions { Headless = true, AutoPlay = 20, Seed = 5, Help = true }, o);
+    }
+
     [Theory]
     [InlineData("needs a value", "--frames")]
+    [InlineData("at least 1", "--autoplay", "0")]
     [InlineData("needs a value", "--lang", "--headless")]
     [InlineData("at least 1", "--frames", "0")]
     [InlineData("whole number", "--seed", "seven")]

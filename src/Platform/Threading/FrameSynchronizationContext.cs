@@ -1,5 +1,4 @@
 using Vornelle.Platform.Hosting;
-using Vornelle.Platform.Logging;
 
 namespace Vornelle.Platform.Threading;
 
@@ -10,10 +9,7 @@ namespace Vornelle.Platform.Threading;
 /// </summary>
 public sealed class FrameSynchronizationContext : SynchronizationContext, IFrameSystem
 {
-    private readonly object _gate = new();
-    private List<(SendOrPostCallback Callback, object? State)> _queue = new();
-    private List<(SendOrPostCallback Callback, object? State)> _running = new();
-    private volatile int _count;
+    private readonly FrameWorkQueue _queue = new("error in a continuation on the frame thread");
     private int _ownerThread = Environment.CurrentManagedThreadId;
 
     /// <summary>Makes this the calling thread's context and that thread its frame thread (the host does it for each frame; a program whose main thread only runs frames may install it for good).</summary>
@@ -24,14 +20,7 @@ public sealed class FrameSynchronizationContext : SynchronizationContext, IFrame
     }
 
     /// <inheritdoc />
-    public override void Post(SendOrPostCallback d, object? state)
-    {
-        lock (_gate)
-        {
-            _queue.Add((d, state));
-            _count = _queue.Count;
-        }
-    }
+    public override void Post(SendOrPostCallback d, object? state) => _queue.Add(d, state);
 
     /// <summary>Runs inline on the frame thread; other threads must Post, a blocking hand-over could deadlock the loop.</summary>
     public override void Send(SendOrPostCallback d, object? state)
@@ -47,28 +36,7 @@ public sealed class FrameSynchronizationContext : SynchronizationContext, IFrame
     public override SynchronizationContext CreateCopy() => this;
 
     /// <summary>Runs everything posted before this call; each failure is logged and the rest still run.</summary>
-    public void Drain()
-    {
-        if (_count == 0) return;
-        lock (_gate)
-        {
-            (_queue, _running) = (_running, _queue);
-            _count = 0;
-        }
-        for (var i = 0; i < _running.Count; i++)
-        {
-            var (callback, state) = _running[i];
-            try
-            {
-                callback(state);
-            }
-            catch (Exception e)
-            {
-                Log.Error($"error in a continuation on the frame thread: {e}");
-            }
-        }
-        _running.Clear();
-    }
+    public void Drain() => _queue.Drain();
 
     void IFrameSystem.Tick(FrameStage stage) => Drain();
 }

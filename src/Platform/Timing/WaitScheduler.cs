@@ -45,12 +45,8 @@ public sealed class WaitScheduler : IFrameSystem
             if (Reached(e)) _due.Add(e.Continuation);
             else _entries[kept++] = e;
         }
-        // Entries added after the count was taken stay behind the kept ones.
-        if (kept < count)
-        {
-            for (var i = count; i < _entries.Count; i++) _entries[kept++] = _entries[i];
-            _entries.RemoveRange(kept, _entries.Count - kept);
-        }
+        // No continuation has run yet, so nothing was added since the count was taken.
+        _entries.RemoveRange(kept, count - kept);
         for (var i = 0; i < _due.Count; i++)
         {
             try
