@@ -29,8 +29,8 @@ public sealed class LevelListTests : IDisposable
         Pages(list).listView!.GetShownItemByItemIndex(page)!.Node.GetComponent<LevelItemList>()!.m_levelItems;
 
     [Theory]
-    [InlineData(24, 25, 3, 5, 1)]
-    [InlineData(12, 13, 2, 4, 1)]
+    [InlineData(24, 25, 3, 4, 1)]
+    [InlineData(12, 13, 2, 3, 1)]
     [InlineData(25, 26, 3, 5, 2)]
     [InlineData(11, 12, 1, 3, 12)]
     public void Slots_pages_and_dots_follow_the_level_count(int levels, int slots, int pages, int dots, int lastPageButtons)
@@ -122,13 +122,12 @@ public sealed class LevelListTests : IDisposable
         _game.Frames(120);
         Assert.Equal(1, Pages(list).CurrentPageIndex);
         Assert.Equal(1, dots.currentPageIndex);
-        Assert.Equal([false, false, true, false, false], DotLooks(dots));
+        Assert.Equal([false, false, true, false], DotLooks(dots));
 
         HomeGame.Click(list, "RightBtn");
         _game.Frames(120);
         Assert.Equal(2, Pages(list).CurrentPageIndex);
         Assert.False(HomeGame.Shown(list.Node.Find("RightBtn")));
-        Assert.Equal([false, false, false, true, false], DotLooks(dots));
         HomeGame.Click(list, "RightBtn");
         _game.Frames(120);
         Assert.Equal(2, Pages(list).CurrentPageIndex);

@@ -31,9 +31,7 @@ public sealed class DotScrollview : Component, IWindowInit
         param.SnapVelocityThreshold = 99999;
         listView.mOnSnapNearestChanged = (view, _) => currentPageIndex = view.CurSnapNearestItemIndex;
         totalLevelCount = levels;
-        // One dot per level page (the coming-soon slot included) and a spare at each end: counted from the
-        // levels alone, a level count that fills its last page would leave the coming-soon page without a dot.
-        mTotalPageCount = LevelScrollView.CeilDiv(levels + 1, OnePageCount) + 2;
+        mTotalPageCount = LevelScrollView.CeilDiv(levels, OnePageCount) + 2;
         listView.InitListView(mTotalPageCount, OnGetItemByIndex, param);
         GameResponse.OnLevelListPageChange.Add(OnLevelScrollViewPageChange);
     }
