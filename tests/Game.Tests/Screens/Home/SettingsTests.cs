@@ -82,4 +82,41 @@ public sealed class SettingsTests : IDisposable
         Settings.OnClickBgMask();
         Assert.False(Settings.IsShown);
     }
+
+    [Theory]
+    [InlineData("BG/ListBtn/ContinueBtn", false, "kept")]
+    [InlineData("BG/ListBtn/REPLAYBtn", false, "dropped")]
+    [InlineData("BG/ListBtn/HOMEBtn", true, "saved")]
+    public void The_game_variant_closes_and_continues_replays_or_goes_home(string button, bool home, string layout)
+    {
+        GameScreenTemplates.Register(_game.Host);
+        _game.Flow.Manager.StartLevel(3);
+        // A replay lays the level out afresh and drops the saved layout; going home saves the board.
+        var saved = new Vornelle.Game.Levels.LevelFile();
+        _game.Player.m_levelFile = saved;
+        SettingWindowTip.ShowTip(SettingWindowTip.Game);
+
+        HomeGame.Click(Settings, button);
+
+        Assert.False(Settings.IsShown);
+        Assert.Equal(home, _game.UI.IsWindowShown<Panel_Start>());
+        Assert.Equal(!home, _game.UI.IsWindowShown<Panel_Game>());
+        var after = _game.Player.m_levelFile;
+        Assert.Equal(layout, after is null ? "dropped" : ReferenceEquals(after, saved) ? "kept" : "saved");
+    }
+
+    [Fact]
+    public void The_music_switch_flips_only_the_music()
+    {
+        SettingWindowTip.ShowTip(SettingWindowTip.Game);
+        var music = Settings.Node.Find("BG/MUSIC")!;
+
+        HomeGame.Click(Settings, "BG/MUSIC");
+
+        Assert.False(_game.Player.musicOn);
+        Assert.True(_game.Player.voiceOn);
+        Assert.True(HomeGame.Shown(music.Find("close")));
+        Assert.False(HomeGame.Shown(music.Find("open")));
+        Assert.True(Settings.IsShown);
+    }
 }

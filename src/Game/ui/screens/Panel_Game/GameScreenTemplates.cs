@@ -100,10 +100,10 @@ public static class GameScreenTemplates
         var image = icon.Node.AddComponent<Image>();
         image.PreserveAspect = true;
         image.RaycastTarget = false;
-        var badge = Rect(slot.Node, "Badge", new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(96, 44));
-        kit.Image(badge.Node, "Pill2", sliced: true).RaycastTarget = false;
-        var count = Rect(slot.Node, "Text", new Vector2(0.5f, 0f), new Vector2(0, -4), new Vector2(90, 42));
-        Count(count.Node, "X0", 34);
+        var badge = Rect(slot.Node, "Badge", new Vector2(0.5f, 0f), new Vector2(0, -2), new Vector2(104, 48));
+        kit.Image(badge.Node, "Pill", skinned: true, sliced: true).RaycastTarget = false;
+        var count = Rect(slot.Node, "Text", new Vector2(0.5f, 0f), new Vector2(0, -2), new Vector2(96, 46));
+        Count(count.Node, "X0", 40);
         var item = slot.Node.AddComponent<ItemTarget>();
         item.sp = image;
         item.m_text = count.Node.GetComponent<Text>();
@@ -136,7 +136,7 @@ public static class GameScreenTemplates
         Button(rt.Node);
         kit.Icon(rt.Node, "Icon", picture, pictureSize, new Vector2(0, 10));
         var badge = Rect(rt.Node, "PriceBg", new Vector2(0.5f, 0f), new Vector2(0, -6), new Vector2(136, 52));
-        kit.Image(badge.Node, "Pill2", sliced: true).RaycastTarget = false;
+        kit.Image(badge.Node, "Pill", skinned: true, sliced: true).RaycastTarget = false;
         kit.Icon(badge.Node, "Coin", "Coin", new Vector2(46, 46), new Vector2(-40, 0));
         var price = Rect(rt.Node, "Text", new Vector2(0.5f, 0f), new Vector2(16, -6), new Vector2(84, 46));
         Count(price.Node, "0", 36);
