@@ -4,12 +4,14 @@ using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.Tweening;
+using Vornelle.Platform.UI;
 
 namespace Vornelle.Bench;
 
 /// <summary>
 /// One frame of a busy scene: 1,000 nodes in a shallow tree, 100 sprites, 200 endless tweens (moves,
-/// scales and fades, some in sequences). The goal is no managed allocation per frame.
+/// scales and fades, some in sequences), seen by a camera, under a canvas of 30 images and 10 labels.
+/// The goal is no managed allocation per frame, for the update and for the draw list the window draws.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
@@ -27,10 +29,12 @@ public class FrameBenchmark
             nodes.Add(group);
             for (var i = 0; i < 19; i++) nodes.Add(new Node($"n{i}", group) { LocalPosition = new Vector3(0, i * 0.1f, 0) });
         }
+        var cell = new Sprite("cell", "cell.png", 100, 100);
         var sprites = new List<SpriteRenderer>();
         for (var i = 0; i < 100; i++)
         {
             var r = nodes[i * 10 + 1].AddComponent<SpriteRenderer>();
+            r.Sprite = cell;
             r.SortingOrder = i % 5;
             sprites.Add(r);
         }
@@ -55,7 +59,26 @@ public class FrameBenchmark
                 .Append(sprites[50 + i].TweenFade(0.5f, 0.3f))
                 .SetLoops(-1);
         }
+        new Node("camera") { Tag = Camera.MainCameraTag, LocalPosition = new Vector3(0, 0, -10) }.AddComponent<Camera>();
+        var canvas = new Node("canvas");
+        canvas.AddComponent<Canvas>();
+        canvas.AddComponent<CanvasScaler>();
+        for (var i = 0; i < 30; i++)
+        {
+            var image = new Node($"image{i}", canvas).AddComponent<Image>();
+            image.Sprite = cell;
+            image.RectTransform.SizeDelta = new Vector2(100, 60);
+            image.RectTransform.AnchoredPosition = new Vector2(i * 20, i * 30);
+        }
+        for (var i = 0; i < 10; i++)
+        {
+            var label = new Node($"label{i}", canvas).AddComponent<Text>();
+            label.RectTransform.SizeDelta = new Vector2(400, 80);
+            label.Value = $"Level {i + 1}";
+        }
+        _host.Screen.SetSize(540, 960);
         _host.RunFrames(120);
+        _host.Rendering.BuildRenderList();
     }
 
     [GlobalCleanup]
@@ -63,4 +86,7 @@ public class FrameBenchmark
 
     [Benchmark]
     public void RunFrame() => _host.RunFrame(HeadlessRunner.FixedDelta);
+
+    [Benchmark]
+    public RenderList BuildDrawList() => _host.Rendering.BuildRenderList();
 }

@@ -39,6 +39,28 @@ public sealed class SceneLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_removed_component_stops_at_once_and_leaves_its_node_at_the_end_of_the_frame()
+    {
+        var node = new Node("a");
+        var kept = node.AddComponent<Recorder>();
+        var removed = node.AddComponent<Recorder>();
+        _host.RunFrames(1);
+        removed.Log.Clear();
+        kept.Log.Clear();
+
+        node.RemoveComponent(removed);
+        Assert.Equal(new[] { "OnDisable" }, removed.Log);
+        Assert.Contains(removed, node.Components);
+        _host.RunFrames(1);
+
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, removed.Log);
+        Assert.True(removed.IsDestroyed);
+        Assert.Equal(new Component[] { kept }, node.Components);
+        Assert.Equal(new[] { "Update", "LateUpdate" }, kept.Log);
+        Assert.False(node.IsDestroyed);
+    }
+
+    [Fact]
     public void Component_on_inactive_node_waits_for_activation_to_awake()
     {
         var parent = new Node("p");

@@ -119,7 +119,12 @@ public sealed partial class Board
             if (!rules.IsIceType(kind))
             {
                 rules.SetRunTimeTarget(kind, -1);
-                if (counted) rules.OnGainTarget(kind, 1);
+                if (counted)
+                {
+                    rules.OnGainTarget(kind, 1);
+                    // The game screen's target counts follow every collected item, not only ice.
+                    GameResponse.OnRefreshItem.Raise();
+                }
             }
             if (rules.IsColorType(kind)) rules.RemoveRuntimeColors(target);
             if (kind == ItemType.Boom) rules.RemoveRunTimeBoom(target);

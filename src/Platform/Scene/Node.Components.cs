@@ -30,12 +30,6 @@ public sealed partial class Node
 
     public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
 
-    public bool TryGetComponent<T>(out T component) where T : class
-    {
-        component = GetComponent<T>()!;
-        return component is not null;
-    }
-
     /// <summary>Adds this node's components of type T to <paramref name="results"/>.</summary>
     public void GetComponents<T>(List<T> results) where T : class
     {

@@ -46,14 +46,10 @@ public sealed partial class Node
         }
     }
 
-    /// <summary>Bumped whenever this node's world transform may have changed.</summary>
-    public int TransformVersion { get; private set; }
-
     internal void MarkTransformDirty()
     {
         if (_worldDirty) return;
         _worldDirty = true;
-        TransformVersion++;
         for (var i = 0; i < _children.Count; i++)
         {
             _children[i].MarkTransformDirty();
@@ -136,12 +132,5 @@ public sealed partial class Node
         }
         var p = Vector2.Transform(new Vector2(world.X, world.Y), inv);
         return new Vector3(p, world.Z - _worldZ);
-    }
-
-    /// <summary>Direction without translation, e.g. for local-axis moves.</summary>
-    public Vector2 TransformVector(Vector2 local)
-    {
-        EnsureWorld();
-        return Vector2.TransformNormal(local, _worldMatrix);
     }
 }

@@ -16,8 +16,6 @@ public sealed class Templates
 
     public bool Contains(string path) => _builders.ContainsKey(path);
 
-    public IEnumerable<string> Paths => _builders.Keys;
-
     /// <summary>Builds a copy of the template, or returns null when no template has that path.</summary>
     public Node? TryInstantiate(string path, Node? parent = null)
     {

@@ -155,6 +155,19 @@ public sealed class ClearTests
     }
 
     [Fact]
+    public void A_star_cleared_without_ice_tells_the_screen_to_redraw_the_targets()
+    {
+        using var game = new BoardGame();
+        game.Start([".........", ".........", "sooooooo."]);
+        Assert.Equal(10, game.Rules.CurrentFixedTarget[ItemType.Star]);
+
+        game.Drop(0, 8);
+
+        Assert.Equal(9, game.Rules.CurrentFixedTarget[ItemType.Star]);
+        Assert.Equal(1, game.RefreshItemEvents);
+    }
+
+    [Fact]
     public void A_line_made_full_by_cells_the_tutorial_blocked_counts_and_removes_nothing_there()
     {
         using var game = new BoardGame();
