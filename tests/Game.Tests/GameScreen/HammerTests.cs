@@ -131,6 +131,21 @@ public sealed class HammerTests : IDisposable
         Assert.Equal(tray, _g.Board.FreeShapes);
     }
 
+    [Fact]
+    public void New_pieces_are_neither_made_nor_paid_while_the_ended_level_waits_for_its_pop_up()
+    {
+        StartWith(Crowded);
+        _g.Player.coin = 500;
+        var tray = _g.Board.FreeShapes.ToList();
+        GameManager.Instance.OnGameFinish(false);
+
+        _g.Click("ReGenerateBtn");
+
+        Assert.Equal(500, _g.Player.coin);
+        Assert.Equal(0, GameManager.Instance.OneLevelUseCoin);
+        Assert.Equal(tray, _g.Board.FreeShapes);
+    }
+
     [Theory]
     [InlineData(0, false)]
     [InlineData(1, true)]

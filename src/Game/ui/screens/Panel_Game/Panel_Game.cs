@@ -115,7 +115,8 @@ public sealed partial class Panel_Game : BaseWindow
         switch (clicked.Name)
         {
             case "ReGenerateBtn":
-                if (tutorial || GameManager.Instance.IsNeedMoreCoin(regenerateCoin)) return;
+                // After the last fit the board refuses new pieces, so the prop must not be paid either.
+                if (tutorial || Board.instance is { GameFinished: true } || GameManager.Instance.IsNeedMoreCoin(regenerateCoin)) return;
                 GameManager.Instance.OneLevelUseCoin += regenerateCoin;
                 GameManager.Instance.ReGenereShape();
                 Player.coin -= regenerateCoin;
