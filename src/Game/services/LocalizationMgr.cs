@@ -42,7 +42,6 @@ public static class LocalizationMgr
     {
         if (language == CurrentLanguage) return;
         CurrentLanguage = language;
-        RequireGlyphs();
         OnLocalLize?.Invoke();
     }
 
@@ -67,13 +66,16 @@ public static class LocalizationMgr
     }
 
     /// <summary>
-    /// Tells the font every character of the current language at once, so screens opened later never wait
-    /// for their glyphs (a text drawn before its glyphs are in the atlas shows "?").
+    /// Tells the font every character of every language at once, before any screen shows: a text drawn
+    /// before its glyphs are in the atlas shows "?", and one set for all languages lays the atlas out the
+    /// same whatever the player's language, so a language switch needs no new atlas.
     /// </summary>
     private static void RequireGlyphs()
     {
-        if (!Texts.TryGetValue(CurrentLanguage.ToString(), out var table)) return;
-        foreach (var text in table.Values) GlyphSet.Require(text);
+        foreach (var table in Texts.Values)
+        {
+            foreach (var text in table.Values) GlyphSet.Require(text);
+        }
     }
 
     public static LanguageName FromDevice(string deviceLanguage) => deviceLanguage switch

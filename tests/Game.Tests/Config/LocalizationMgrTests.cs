@@ -51,19 +51,18 @@ public sealed class LocalizationMgrTests : IDisposable
     }
 
     [Fact]
-    public void The_font_hears_every_character_of_the_chosen_language_before_any_screen_shows()
+    public void The_font_hears_every_character_of_every_language_before_any_screen_shows()
     {
-        // Characters no other text of the game uses, so the shared glyph set tells the languages apart.
+        // Characters no other text of the game uses, so the shared glyph set shows where they came from.
         LocalizationMgr.AddLanguage("c_russian", "Best", "Ѯѱ");
         LocalizationMgr.AddLanguage("c_portuguese", "Best", "Ǆǆ");
         LocalizationMgr.AddLanguage("c_chs", "Best", "龘");
+        Assert.False(GlyphSet.Contains('龘'));
 
         LocalizationMgr.CheckLanguage("Russian");
-        Assert.True(GlyphSet.Covers("Ѯѱ"));
-        Assert.False(GlyphSet.Contains('Ǆ'));
 
-        LocalizationMgr.CheckLanguage("Portuguese");
+        Assert.True(GlyphSet.Covers("Ѯѱ"));
         Assert.True(GlyphSet.Covers("Ǆǆ"));
-        Assert.False(GlyphSet.Contains('龘'));
+        Assert.True(GlyphSet.Covers("龘"));
     }
 }

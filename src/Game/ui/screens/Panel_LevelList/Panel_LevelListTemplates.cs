@@ -3,7 +3,7 @@ using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.UI;
-using static Vornelle.Game.UI.Screens.HomeKit;
+using static Vornelle.Game.UI.Screens.ScreenKit;
 
 namespace Vornelle.Game.UI.Screens;
 
@@ -94,6 +94,8 @@ public static class Panel_LevelListTemplates
         item.itemBtn = button;
         item.LevelText = Label(button.Node, "LevelText", "", 84, Color.White, new Vector2(0, 8), new Vector2(180, 170), shadow: true, bold: true);
         item.LevelText.LineSpacing = 1.05f;
+        // A one-word "coming soon" ("СКОРО") shrinks to the button instead of breaking inside the word.
+        item.LevelText.Wrap = false;
         var locked = Picture(button.Node, "DisableImg", "Sprites/UI/LevelList/LevelBtnLocked", Vector2.Zero, new Vector2(210, 210));
         Picture(locked.Node, "Lock", "Sprites/UI/LevelList/Lock", new Vector2(0, 4), new Vector2(80, 92));
         item.DisableImg = locked.Node;

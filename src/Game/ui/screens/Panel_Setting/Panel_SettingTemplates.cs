@@ -4,7 +4,7 @@ using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.UI;
-using static Vornelle.Game.UI.Screens.HomeKit;
+using static Vornelle.Game.UI.Screens.ScreenKit;
 
 namespace Vornelle.Game.UI.Screens;
 

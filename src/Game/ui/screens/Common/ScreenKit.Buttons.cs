@@ -1,0 +1,40 @@
+using System.Numerics;
+using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Scene;
+using Vornelle.Platform.UI;
+
+namespace Vornelle.Game.UI.Screens;
+
+/// <summary>Buttons that give under the finger, for the screen templates.</summary>
+internal static partial class ScreenKit
+{
+    /// <summary>A picture button; the window framework routes its clicks by the node's name.</summary>
+    public static Button PictureButton(Node parent, string name, string sprite, Vector2 position, Vector2 size, Vector2? anchor = null, bool sliced = false)
+    {
+        var image = Picture(parent, name, sprite, position, size, anchor, sliced);
+        image.PreserveAspect = false;
+        image.RaycastTarget = true;
+        var button = image.Node.AddComponent<Button>();
+        button.PressScale = 0.94f;
+        button.DisabledColor = new Color(0.72f, 0.72f, 0.72f);
+        return button;
+    }
+
+    /// <summary>A coloured button with an optional white glyph on its left and a caption from the texts table.</summary>
+    public static Button TextButton(Node parent, string name, string colour, string key, Vector2 position, Vector2 size,
+        string? icon = null, int fontSize = 56, Vector2? anchor = null)
+    {
+        var button = PictureButton(parent, name, "Sprites/UI/Buttons/Btn" + colour, position, size, anchor, sliced: true);
+        var captionLeft = 40f;
+        if (icon is not null)
+        {
+            var glyph = size.Y * 0.58f;
+            Picture(button.Node, "Icon", "Sprites/UI/Icons/" + icon, new Vector2(-size.X * 0.5f + 40 + glyph * 0.5f, 5), new Vector2(glyph, glyph));
+            captionLeft = 40 + glyph;
+        }
+        var captionWidth = size.X - captionLeft - 40;
+        Localized(button.Node, "Text", key, fontSize, Color.White,
+            new Vector2(-size.X * 0.5f + captionLeft + captionWidth * 0.5f, 6), new Vector2(captionWidth, size.Y - 36), shadow: true, bold: true);
+        return button;
+    }
+}
