@@ -107,6 +107,26 @@ public sealed class SceneLifecycleTests : IDisposable
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, s.Spawned.Log);
     }
 
+    private sealed class Faulty : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("broken");
+    }
+
+    [Fact]
+    public void A_failing_update_propagates_without_a_sink_and_is_reported_and_skipped_with_one()
+    {
+        new Node("bad").AddComponent<Faulty>();
+        var after = new Node("after").AddComponent<Recorder>();
+        Assert.Throws<InvalidOperationException>(() => _host.RunFrames(1));
+
+        var reported = new List<Exception>();
+        _host.Scene.HookErrorSink = reported.Add;
+        after.Log.Clear();
+        _host.RunFrames(2);
+        Assert.Equal(2, reported.Count);
+        Assert.Equal(new[] { "Update", "LateUpdate", "Update", "LateUpdate" }, after.Log);
+    }
+
     [Fact]
     public void Find_walks_paths_and_components_are_collected_with_inactive_on_request()
     {
