@@ -61,6 +61,23 @@ public sealed class SceneLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_node_waiting_to_be_destroyed_cannot_be_woken_again()
+    {
+        var node = new Node("a");
+        var r = node.AddComponent<Recorder>();
+        _host.RunFrames(1);
+        r.Log.Clear();
+
+        node.Destroy();
+        node.SetActive(true);
+        Assert.False(node.ActiveInHierarchy);
+        _host.RunFrames(1);
+
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, r.Log);
+        Assert.True(node.IsDestroyed);
+    }
+
+    [Fact]
     public void Component_on_inactive_node_waits_for_activation_to_awake()
     {
         var parent = new Node("p");

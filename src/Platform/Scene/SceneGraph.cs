@@ -184,8 +184,9 @@ public sealed class SceneGraph
 
     internal void QueueDestroy(Node node)
     {
-        if (node.IsDestroyed || _destroyNodes.Contains(node)) return;
+        if (node.IsDestroyed || node.DestroyQueued) return;
         _destroyNodes.Add(node);
+        node.DestroyQueued = true;
         node.SetActive(false);
     }
 
