@@ -12,10 +12,16 @@ internal static partial class ScreenKit
     public static Button PictureButton(Node parent, string name, string sprite, Vector2 position, Vector2 size, Vector2? anchor = null, bool sliced = false)
     {
         var image = Picture(parent, name, sprite, position, size, anchor, sliced);
+        return MakeButton(image, new Color(0.72f, 0.72f, 0.72f));
+    }
+
+    /// <summary>Turns a picture into a button that takes the pointer and shows <paramref name="disabled"/> while it cannot be pressed.</summary>
+    private static Button MakeButton(Image image, Color disabled)
+    {
         image.PreserveAspect = false;
         image.RaycastTarget = true;
         var button = AddButton(image.Node, 0.94f);
-        button.DisabledColor = new Color(0.72f, 0.72f, 0.72f);
+        button.DisabledColor = disabled;
         return button;
     }
 
