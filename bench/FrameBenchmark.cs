@@ -2,6 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Rendering.Particles;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.Tweening;
 using Vornelle.Platform.UI;
@@ -10,8 +11,9 @@ namespace Vornelle.Bench;
 
 /// <summary>
 /// One frame of a busy scene: 1,000 nodes in a shallow tree, 100 sprites, 200 endless tweens (moves,
-/// scales and fades, some in sequences), seen by a camera, under a canvas of 30 images and 10 labels.
-/// The goal is no managed allocation per frame, for the update and for the draw list the window draws.
+/// scales and fades, some in sequences) and 4 looping particle emitters, seen by a camera, under a canvas
+/// of 30 images and 10 labels. The goal is no managed allocation per frame, for the update and for the
+/// draw list the window draws.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmark
@@ -75,6 +77,13 @@ public class FrameBenchmark
             var label = new Node($"label{i}", canvas).AddComponent<Text>();
             label.RectTransform.SizeDelta = new Vector2(400, 80);
             label.Value = $"Level {i + 1}";
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            // Looping emitters at a steady count of live particles (rate x lifetime).
+            var emitter = new Node($"emitter{i}", nodes[i * 200 + 7]).AddComponent<ParticleSystem>();
+            emitter.Sprite = cell;
+            emitter.EmissionRate = 30;
         }
         _host.Screen.SetSize(540, 960);
         _host.RunFrames(120);

@@ -52,6 +52,11 @@ public static class CommandLine
             error = "--screenshot needs a window; drop --headless";
             return false;
         }
+        if (options.AutoPlay is not null && options.Screenshot is not null)
+        {
+            error = "--autoplay plays without a window; drop --screenshot";
+            return false;
+        }
         if (options.ScreenshotFrame is not null && options.Screenshot is null)
         {
             error = "--screenshot-frame needs --screenshot FILE";

@@ -61,6 +61,23 @@ public sealed class SceneLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_node_waiting_to_be_destroyed_cannot_be_woken_again()
+    {
+        var node = new Node("a");
+        var r = node.AddComponent<Recorder>();
+        _host.RunFrames(1);
+        r.Log.Clear();
+
+        node.Destroy();
+        node.SetActive(true);
+        Assert.False(node.ActiveInHierarchy);
+        _host.RunFrames(1);
+
+        Assert.Equal(new[] { "OnDisable", "OnDestroy" }, r.Log);
+        Assert.True(node.IsDestroyed);
+    }
+
+    [Fact]
     public void Component_on_inactive_node_waits_for_activation_to_awake()
     {
         var parent = new Node("p");
@@ -88,6 +105,26 @@ public sealed class SceneLifecycleTests : IDisposable
         Assert.Equal(new[] { "Awake", "OnEnable" }, s.Spawned!.Log);
         _host.RunFrames(1);
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, s.Spawned.Log);
+    }
+
+    private sealed class Faulty : Component
+    {
+        protected internal override void Update() => throw new InvalidOperationException("broken");
+    }
+
+    [Fact]
+    public void A_failing_update_propagates_without_a_sink_and_is_reported_and_skipped_with_one()
+    {
+        new Node("bad").AddComponent<Faulty>();
+        var after = new Node("after").AddComponent<Recorder>();
+        Assert.Throws<InvalidOperationException>(() => _host.RunFrames(1));
+
+        var reported = new List<Exception>();
+        _host.Scene.HookErrorSink = reported.Add;
+        after.Log.Clear();
+        _host.RunFrames(2);
+        Assert.Equal(2, reported.Count);
+        Assert.Equal(new[] { "Update", "LateUpdate", "Update", "LateUpdate" }, after.Log);
     }
 
     [Fact]

@@ -96,6 +96,24 @@ public sealed class WaitTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_context_is_set_only_while_a_frame_runs_even_one_run_from_inside_another()
+    {
+        var outside = SynchronizationContext.Current;
+        SynchronizationContext? inner = null, afterInner = null;
+        _host.Dispatcher.Post(() =>
+        {
+            _host.RunFrame(HeadlessRunner.FixedDelta);
+            afterInner = SynchronizationContext.Current;
+        });
+        _host.Dispatcher.Post(() => inner = SynchronizationContext.Current);
+        _host.RunFrames(1);
+
+        Assert.Same(_host.SyncContext, inner);
+        Assert.Same(_host.SyncContext, afterInner);
+        Assert.Same(outside, SynchronizationContext.Current);
+    }
+
+    [Fact]
     public void A_forgotten_task_that_fails_reaches_the_error_log()
     {
         var marker = $"boom-{Guid.NewGuid()}";

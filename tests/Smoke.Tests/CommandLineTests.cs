@@ -39,6 +39,7 @@ public sealed class CommandLineTests
     [InlineData("unknown option", "--fulscreen")]
     [InlineData("needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("needs --screenshot", "--screenshot-frame", "5")]
+    [InlineData("without a window", "--autoplay", "3", "--screenshot", "a.png")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

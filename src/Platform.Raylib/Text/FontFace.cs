@@ -21,9 +21,7 @@ internal sealed class FontFace(string file, int baseSize) : IDisposable
     public bool Load(int[] codepoints, int version)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        var font = RL.LoadFontEx(file, baseSize, codepoints, codepoints.Length);
-        // A file raylib cannot read silently comes back as the built-in font.
-        if (font.Texture.Id == 0 || font.Texture.Id == RL.GetFontDefault().Texture.Id || font.BaseSize != baseSize)
+        if (GlyphAtlas.Load(file, baseSize, codepoints) is not { } font || font.Texture.Id == 0)
         {
             Log.Error($"font \"{file}\" could not be loaded");
             return false;

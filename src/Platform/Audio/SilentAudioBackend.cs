@@ -13,7 +13,10 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <inheritdoc />
     public bool IsReady { get; set; } = true;
 
-    /// <summary>Every one-shot play asked for, oldest first.</summary>
+    /// <summary>The plays kept in <see cref="Played"/>; a long headless run drops the oldest half past it.</summary>
+    public const int PlayedLimit = 1024;
+
+    /// <summary>The one-shot plays asked for, oldest first (the latest <see cref="PlayedLimit"/> at least).</summary>
     public List<(string Name, float Volume)> Played { get; } = new();
 
     /// <summary>Names of the clips loaded.</summary>
@@ -40,7 +43,9 @@ public sealed class SilentAudioBackend : IAudioBackend
     /// <inheritdoc />
     public void Play(string name, float volume)
     {
-        if (IsReady && _clips.Contains(name)) Played.Add((name, volume));
+        if (!IsReady || !_clips.Contains(name)) return;
+        if (Played.Count >= 2 * PlayedLimit) Played.RemoveRange(0, Played.Count - PlayedLimit);
+        Played.Add((name, volume));
     }
 
     /// <inheritdoc />

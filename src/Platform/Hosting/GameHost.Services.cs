@@ -10,6 +10,7 @@ namespace Vornelle.Platform.Hosting;
 public sealed partial class GameHost
 {
     private SynchronizationContext? _outerContext;
+    private int _frameDepth;
     private PreferencesStore? _preferences;
 
     /// <summary>Actions other threads hand to the frame thread; drained before the components' Update.</summary>
@@ -59,11 +60,16 @@ public sealed partial class GameHost
 
     // Only while a frame runs: code awaited from inside a frame comes back to the loop, while code on a test
     // thread that never runs frames keeps its own context (and does not wait forever for a drain).
+    // A frame run from inside a frame (a helper that steps the host from a callback) keeps the outer one's context.
     partial void EnterFrame()
     {
+        if (_frameDepth++ > 0) return;
         _outerContext = SynchronizationContext.Current;
         SyncContext.Install();
     }
 
-    partial void ExitFrame() => SynchronizationContext.SetSynchronizationContext(_outerContext);
+    partial void ExitFrame()
+    {
+        if (--_frameDepth == 0) SynchronizationContext.SetSynchronizationContext(_outerContext);
+    }
 }

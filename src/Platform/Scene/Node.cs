@@ -43,6 +43,9 @@ public sealed partial class Node
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destroy was called; until the end of the frame the node stays inactive whatever SetActive says.</summary>
+    internal bool DestroyQueued { get; set; }
+
     /// <summary>Free-form tag that templates and tools can use (for example a layer name).</summary>
     public string Tag { get; set; } = "";
 
@@ -60,7 +63,7 @@ public sealed partial class Node
 
     private void RefreshActive()
     {
-        var now = _activeSelf && !IsDestroyed && (_parent is null || _parent.ActiveInHierarchy);
+        var now = _activeSelf && !IsDestroyed && !DestroyQueued && (_parent is null || _parent.ActiveInHierarchy);
         if (now == ActiveInHierarchy) return;
         ActiveInHierarchy = now;
         Scene.OnActiveChanged(this);

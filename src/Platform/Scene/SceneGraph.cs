@@ -128,6 +128,20 @@ public sealed class SceneGraph
         }
     }
 
+    /// <summary>
+    /// When set, an exception thrown by a component's Start, Update or LateUpdate, or by a pointer handler,
+    /// is handed here and the frame goes on with the next component; when null it propagates, so tests see it.
+    /// </summary>
+    public Action<Exception>? HookErrorSink { get; set; }
+
+    /// <summary>Hands a hook's exception to the sink; false (the exception propagates) when there is none.</summary>
+    internal bool ReportHookError(Exception e)
+    {
+        if (HookErrorSink is not { } sink) return false;
+        sink(e);
+        return true;
+    }
+
     /// <summary>Runs Start for everything enabled since the last pass, then Update.</summary>
     public void RunUpdate()
     {
@@ -137,7 +151,14 @@ public sealed class SceneGraph
         for (var i = 0; i < count; i++)
         {
             var c = _updaters[i];
-            if (c.EnabledState && c.Started) c.Update();
+            if (!c.EnabledState || !c.Started) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e) when (ReportHookError(e))
+            {
+            }
         }
     }
 
@@ -147,7 +168,14 @@ public sealed class SceneGraph
         for (var i = 0; i < count; i++)
         {
             var c = _lateUpdaters[i];
-            if (c.EnabledState && c.Started) c.LateUpdate();
+            if (!c.EnabledState || !c.Started) continue;
+            try
+            {
+                c.LateUpdate();
+            }
+            catch (Exception e) when (ReportHookError(e))
+            {
+            }
         }
     }
 
@@ -159,7 +187,13 @@ public sealed class SceneGraph
             var c = _pendingStart[i];
             if (c.Started || !c.EnabledState) continue;
             c.Started = true;
-            c.Start();
+            try
+            {
+                c.Start();
+            }
+            catch (Exception e) when (ReportHookError(e))
+            {
+            }
         }
         _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
     }
@@ -184,8 +218,9 @@ public sealed class SceneGraph
 
     internal void QueueDestroy(Node node)
     {
-        if (node.IsDestroyed || _destroyNodes.Contains(node)) return;
+        if (node.IsDestroyed || node.DestroyQueued) return;
         _destroyNodes.Add(node);
+        node.DestroyQueued = true;
         node.SetActive(false);
     }
 

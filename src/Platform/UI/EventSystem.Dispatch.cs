@@ -53,17 +53,28 @@ public sealed partial class EventSystem
         {
             var c = list[i];
             if (!c.IsActiveAndEnabled) continue;
-            switch (e)
+            try
             {
-                case PointerEvent.Down when c is IPointerDownHandler h: h.OnPointerDown(_data); break;
-                case PointerEvent.Up when c is IPointerUpHandler h: h.OnPointerUp(_data); break;
-                case PointerEvent.Click when c is IPointerClickHandler h: h.OnPointerClick(_data); break;
-                case PointerEvent.BeginDrag when c is IBeginDragHandler h: h.OnBeginDrag(_data); break;
-                case PointerEvent.Drag when c is IDragHandler h: h.OnDrag(_data); break;
-                case PointerEvent.EndDrag when c is IEndDragHandler h: h.OnEndDrag(_data); break;
-                case PointerEvent.Enter when c is IPointerEnterHandler h: h.OnPointerEnter(_data); break;
-                case PointerEvent.Exit when c is IPointerExitHandler h: h.OnPointerExit(_data); break;
+                Deliver(c, e);
             }
+            catch (Exception ex) when (node.Scene.ReportHookError(ex))
+            {
+            }
+        }
+    }
+
+    private void Deliver(Component c, PointerEvent e)
+    {
+        switch (e)
+        {
+            case PointerEvent.Down when c is IPointerDownHandler h: h.OnPointerDown(_data); break;
+            case PointerEvent.Up when c is IPointerUpHandler h: h.OnPointerUp(_data); break;
+            case PointerEvent.Click when c is IPointerClickHandler h: h.OnPointerClick(_data); break;
+            case PointerEvent.BeginDrag when c is IBeginDragHandler h: h.OnBeginDrag(_data); break;
+            case PointerEvent.Drag when c is IDragHandler h: h.OnDrag(_data); break;
+            case PointerEvent.EndDrag when c is IEndDragHandler h: h.OnEndDrag(_data); break;
+            case PointerEvent.Enter when c is IPointerEnterHandler h: h.OnPointerEnter(_data); break;
+            case PointerEvent.Exit when c is IPointerExitHandler h: h.OnPointerExit(_data); break;
         }
     }
 

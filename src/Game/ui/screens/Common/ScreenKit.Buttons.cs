@@ -12,11 +12,16 @@ internal static partial class ScreenKit
     public static Button PictureButton(Node parent, string name, string sprite, Vector2 position, Vector2 size, Vector2? anchor = null, bool sliced = false)
     {
         var image = Picture(parent, name, sprite, position, size, anchor, sliced);
+        return MakeButton(image, new Color(0.72f, 0.72f, 0.72f));
+    }
+
+    /// <summary>Turns a picture into a button that takes the pointer and shows <paramref name="disabled"/> while it cannot be pressed.</summary>
+    private static Button MakeButton(Image image, Color disabled)
+    {
         image.PreserveAspect = false;
         image.RaycastTarget = true;
-        var button = image.Node.AddComponent<Button>();
-        button.PressScale = 0.94f;
-        button.DisabledColor = new Color(0.72f, 0.72f, 0.72f);
+        var button = AddButton(image.Node, 0.94f);
+        button.DisabledColor = disabled;
         return button;
     }
 
@@ -35,6 +40,14 @@ internal static partial class ScreenKit
         var captionWidth = size.X - captionLeft - 40;
         Localized(button.Node, "Text", key, fontSize, Color.White,
             new Vector2(-size.X * 0.5f + captionLeft + captionWidth * 0.5f, 6), new Vector2(captionWidth, size.Y - 36), shadow: true, bold: true);
+        return button;
+    }
+
+    /// <summary>A button on a node that already has its picture, shrinking to <paramref name="pressScale"/> while held.</summary>
+    public static Button AddButton(Node node, float pressScale)
+    {
+        var button = node.AddComponent<Button>();
+        button.PressScale = pressScale;
         return button;
     }
 }

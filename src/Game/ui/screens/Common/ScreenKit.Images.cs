@@ -16,12 +16,31 @@ internal static partial class ScreenKit
     /// <summary>A picture that lets the pointer through; sliced pictures stretch, others keep their shape.</summary>
     public static Image Picture(Node parent, string name, string? sprite, Vector2 position, Vector2 size, Vector2? anchor = null, bool sliced = false)
     {
-        var node = Empty(parent, name, position, size, anchor);
+        var image = AddImage(Empty(parent, name, position, size, anchor), sprite, sliced);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>An image on a node that already has its rectangle; sliced pictures stretch, others keep their shape.</summary>
+    public static Image AddImage(Node node, string? sprite, bool sliced = false)
+    {
         var image = node.AddComponent<Image>();
         image.Sprite = sprite is null ? null : Sprite(sprite);
         image.Type = sliced ? ImageType.Sliced : ImageType.Simple;
         image.PreserveAspect = !sliced;
-        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>
+    /// Lets the skin item swap the image to the second look of its art, drawn beside it as "Name2"; the skin
+    /// item shows the right one when it wakes.
+    /// </summary>
+    public static Image WithSkinTwin(Image image, string sprite)
+    {
+        var skin = image.Node.AddComponent<SkinImgItem>();
+        skin.m_target = image;
+        skin.m_skins.Add(image.Sprite);
+        skin.m_skins.Add(Sprite(sprite + "2"));
         return image;
     }
 

@@ -31,16 +31,24 @@ internal static partial class ScreenKit
     {
         var text = MakeText(parent, name, value, fontSize, color, position, size, alignment, anchor);
         text.Bold = bold;
-        if (!shadow) return text;
-        text.ShadowColor = ShadowColor;
-        text.ShadowOffset = new Vector2(0, -Math.Max(3, fontSize / 16f));
+        return shadow ? Shadowed(text, ShadowColor, Math.Max(3, fontSize / 16f)) : text;
+    }
+
+    /// <summary>Draws a copy of the label in <paramref name="colour"/>, <paramref name="drop"/> pixels below it.</summary>
+    public static Text Shadowed(Text text, Color colour, float drop)
+    {
+        text.ShadowColor = colour;
+        text.ShadowOffset = new Vector2(0, -drop);
         return text;
     }
 
     private static Text MakeText(Node parent, string name, string value, int fontSize, Color color, Vector2 position, Vector2 size,
-        TextAnchor alignment, Vector2? anchor)
+        TextAnchor alignment, Vector2? anchor) =>
+        AddText(Empty(parent, name, position, size, anchor), value, fontSize, color, alignment);
+
+    /// <summary>A label on a node that already has its rectangle; it shrinks to fit and never takes the pointer.</summary>
+    public static Text AddText(Node node, string value, int fontSize, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var node = Empty(parent, name, position, size, anchor);
         var text = node.AddComponent<Text>();
         text.Value = value;
         text.FontSize = fontSize;

@@ -59,7 +59,7 @@ public sealed partial class Panel_Game : BaseWindow
         {
             for (var i = 0; i < maxItemCount; i++)
             {
-                var slot = GameScreenTemplates.BuildTargetItem(GameScreenKitFor(), itemParent);
+                var slot = GameScreenTemplates.BuildTargetItem(itemParent);
                 slot.Name = targetItem.Node.Name + Templates.CloneSuffix;
                 slot.SetActive(false);
                 runtimeItemList.Add(slot.GetComponent<ItemTarget>()!);
@@ -169,6 +169,4 @@ public sealed partial class Panel_Game : BaseWindow
         m_iconPos.LocalScale = System.Numerics.Vector3.One;
         Sequence.Create().Append(m_iconPos.TweenScale(1.25f, 0.08f)).Append(m_iconPos.TweenScale(1f, 0.08f));
     }
-
-    private static GameScreenKit GameScreenKitFor() => new(Platform.Hosting.GameHost.Current.Assets);
 }

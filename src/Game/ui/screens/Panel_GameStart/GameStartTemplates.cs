@@ -3,6 +3,7 @@ using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.UI;
+using static Vornelle.Game.UI.Screens.ScreenKit;
 
 namespace Vornelle.Game.UI.Screens;
 
@@ -23,16 +24,16 @@ public static class GameStartTemplates
 
     private static Node Build(Node? parent)
     {
-        var root = PanelKit.WindowRoot("Panel_GameStart", parent);
+        var root = WindowRoot("Panel_GameStart", parent);
         root.AddComponent<CanvasGroup>();
-        var goals = PanelKit.Empty(root, "Goals", Vector2.Zero, GoalsSize);
-        PanelKit.Picture(goals, "Backing", "Sprites/UI/Panel", new Vector2(0, -30), GoalsSize - new Vector2(0, 60), sliced: true);
-        PanelKit.Picture(goals, "BG", "Sprites/UI/Panel", new Vector2(0, -30), GoalsSize - new Vector2(0, 60), sliced: true);
-        var ribbon = PanelKit.Picture(goals, "Ribbon", "Sprites/UI/Ribbon", new Vector2(0, GoalsSize.Y * 0.5f - 40), new Vector2(620, 140), sliced: true);
-        PanelKit.Localized(ribbon.Node, "Title", "Get ready", 60, Color.White, new Vector2(0, 8), new Vector2(420, 84), shadow: true, bold: true);
-        PanelKit.Localized(goals, "Subtitle", "Targets", 44, PanelKit.PanelText, new Vector2(0, 110), new Vector2(600, 64));
-        var target = PanelKit.Empty(goals, "Target", new Vector2(0, -90), new Vector2(760, 260));
-        var sort = PanelKit.Empty(target, "Sort", Vector2.Zero, new Vector2(760, 260));
+        var goals = Empty(root, "Goals", Vector2.Zero, GoalsSize);
+        PanelPicture(goals, "Backing", "Sprites/UI/Panel", new Vector2(0, -30), GoalsSize - new Vector2(0, 60), sliced: true);
+        PanelPicture(goals, "BG", "Sprites/UI/Panel", new Vector2(0, -30), GoalsSize - new Vector2(0, 60), sliced: true);
+        var ribbon = PanelPicture(goals, "Ribbon", "Sprites/UI/Ribbon", new Vector2(0, GoalsSize.Y * 0.5f - 40), new Vector2(620, 140), sliced: true);
+        PanelLocalized(ribbon.Node, "Title", "Get ready", 60, Color.White, new Vector2(0, 8), new Vector2(420, 84), shadow: true, bold: true);
+        PanelLocalized(goals, "Subtitle", "Targets", 44, PanelText, new Vector2(0, 110), new Vector2(600, 64));
+        var target = Empty(goals, "Target", new Vector2(0, -90), new Vector2(760, 260));
+        var sort = Empty(target, "Sort", Vector2.Zero, new Vector2(760, 260));
         sort.AddComponent<UISlotRow>().Spacing = 40f;
         BuildSlot(sort).Name = "Item";
         return root;
@@ -42,11 +43,11 @@ public static class GameStartTemplates
     private static Node BuildSlot(Node? parent)
     {
         var slot = new Node("Item", parent);
-        PanelKit.Rect(slot, Vector2.Zero, SlotSize);
-        PanelKit.Picture(slot, "Plate", "Sprites/UI/TargetSlot", new Vector2(0, 30), new Vector2(170, 170));
-        var icon = PanelKit.Picture(slot, "Icon", null, new Vector2(0, 30), new Vector2(118, 118));
+        Place(slot, Vector2.Zero, SlotSize);
+        PanelPicture(slot, "Plate", "Sprites/UI/TargetSlot", new Vector2(0, 30), new Vector2(170, 170));
+        var icon = PanelPicture(slot, "Icon", null, new Vector2(0, 30), new Vector2(118, 118));
         icon.Color = Color.White;
-        var count = PanelKit.Label(slot, "Text", "X0", 56, PanelKit.PanelText, new Vector2(0, -84), new Vector2(190, 64), bold: true);
+        var count = PanelLabel(slot, "Text", "X0", 56, PanelText, new Vector2(0, -84), new Vector2(190, 64), bold: true);
         var item = slot.AddComponent<ItemTarget>();
         item.sp = icon;
         item.m_text = count;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Scene;
+using static Vornelle.Game.UI.Screens.ScreenKit;
 
 namespace Vornelle.Game.UI.Screens;
 
@@ -13,15 +14,15 @@ public static class PopUpTemplates
 
     private static Node Build(Node? parent)
     {
-        var root = PanelKit.WindowRoot("Panel_PopUp", parent);
-        var tip = PanelKit.Frame(root, "JustTip", Size, "Tip");
+        var root = WindowRoot("Panel_PopUp", parent);
+        var tip = Frame(root, "JustTip", Size, "Tip");
         tip.AddComponent<JustTipItem>();
-        PanelKit.Picture(tip, "Icon", "Sprites/UI/Icons/Video", new Vector2(0, 120), new Vector2(120, 120)).Color = PanelKit.Accent;
-        var content = PanelKit.Localized(tip, "Content", "The video is not ready yet. Please try again later.", 44,
-            PanelKit.PanelText, new Vector2(0, -20), new Vector2(760, 150));
+        PanelPicture(tip, "Icon", "Sprites/UI/Icons/Video", new Vector2(0, 120), new Vector2(120, 120)).Color = Accent;
+        var content = PanelLocalized(tip, "Content", "The video is not ready yet. Please try again later.", 44,
+            PanelText, new Vector2(0, -20), new Vector2(760, 150));
         content.Wrap = true;
-        PanelKit.TextButton(tip, "OK", "Green", "OK", new Vector2(0, -205), new Vector2(380, 140));
-        PanelKit.CloseButton(tip, "CloseBtn", Size);
+        PanelTextButton(tip, "OK", "Green", "OK", new Vector2(0, -205), new Vector2(380, 140));
+        CloseButton(tip, "CloseBtn", Size);
         return root;
     }
 }

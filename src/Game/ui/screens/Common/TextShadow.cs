@@ -18,6 +18,6 @@ internal sealed class TextShadow : Component
         _own.FontSize = Source.FontSize;
         _own.Bold = Source.Bold;
         var alpha = Source.Color.A;
-        _own.Color = _own.Color.WithAlpha(PanelKit.ShadowColor.A * alpha);
+        _own.Color = _own.Color.WithAlpha(ScreenKit.PanelShadowColor.A * alpha);
     }
 }

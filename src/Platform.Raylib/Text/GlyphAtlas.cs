@@ -1,0 +1,146 @@
+using System.Numerics;
+using Raylib_cs;
+using RL = Raylib_cs.Raylib;
+
+namespace Vornelle.Platform.Raylib.Text;
+
+/// <summary>
+/// Builds a font from a font file with an atlas packed here. Raylib's own packer guesses the atlas size
+/// and leaves the glyphs that do not fit blank; this one grows the atlas until every glyph has a place.
+/// </summary>
+internal static unsafe class GlyphAtlas
+{
+    private const int Padding = 4;
+    private const int MaxSide = 8192;
+
+    /// <summary>The font with all <paramref name="codepoints"/>, or null when the file cannot be read.</summary>
+    public static Font? Load(string file, int baseSize, int[] codepoints)
+    {
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(file);
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+        {
+            glyphs = RL.LoadFontData(bytes, data.Length, baseSize, cps, codepoints.Length, FontType.Default);
+        }
+        if (glyphs == null) return null;
+        var count = codepoints.Length;
+        for (var i = 0; i < count; i++)
+        {
+            if (glyphs[i].Image.Format != PixelFormat.UncompressedGrayscale && glyphs[i].Image.Data != null)
+            {
+                RL.ImageFormat(ref glyphs[i].Image, PixelFormat.UncompressedGrayscale);
+            }
+        }
+        var places = Pack(glyphs, count, out var width, out var height);
+        if (places is null)
+        {
+            RL.UnloadFontData(glyphs, count);
+            return null;
+        }
+        var atlas = Draw(glyphs, count, places, width, height);
+        var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
+        for (var i = 0; i < count; i++)
+        {
+            recs[i] = new Rectangle(places[i].X, places[i].Y, glyphs[i].Image.Width, glyphs[i].Image.Height);
+        }
+        var font = new Font
+        {
+            BaseSize = baseSize,
+            GlyphCount = count,
+            GlyphPadding = Padding,
+            Texture = RL.LoadTextureFromImage(atlas),
+            Recs = recs,
+            Glyphs = glyphs,
+        };
+        RL.UnloadImage(atlas);
+        return font;
+    }
+
+    /// <summary>Shelf packing, tallest glyphs first, on the smallest square-ish power-of-two sheet that holds them.</summary>
+    private static Vector2[]? Pack(GlyphInfo* glyphs, int count, out int width, out int height)
+    {
+        var order = new int[count];
+        long area = 0;
+        for (var i = 0; i < count; i++)
+        {
+            order[i] = i;
+            area += (long)(glyphs[i].Image.Width + 2 * Padding) * (glyphs[i].Image.Height + 2 * Padding);
+        }
+        Array.Sort(order, (a, b) => glyphs[b].Image.Height.CompareTo(glyphs[a].Image.Height));
+        width = 256;
+        while ((long)width * width < area && width < MaxSide) width *= 2;
+        var places = new Vector2[count];
+        for (; width <= MaxSide; width *= 2)
+        {
+            int x = 0, y = 0, shelf = 0;
+            var fits = true;
+            foreach (var i in order)
+            {
+                var w = glyphs[i].Image.Width + 2 * Padding;
+                var h = glyphs[i].Image.Height + 2 * Padding;
+                if (w > width)
+                {
+                    fits = false;
+                    break;
+                }
+                if (x + w > width)
+                {
+                    x = 0;
+                    y += shelf;
+                    shelf = 0;
+                }
+                places[i] = new Vector2(x + Padding, y + Padding);
+                x += w;
+                shelf = Math.Max(shelf, h);
+            }
+            var used = y + shelf;
+            if (!fits || used > MaxSide) continue;
+            height = 1;
+            while (height < used) height *= 2;
+            return places;
+        }
+        width = height = 0;
+        return null;
+    }
+
+    /// <summary>A white sheet whose alpha is the glyph coverage, as raylib's own atlases are.</summary>
+    private static Image Draw(GlyphInfo* glyphs, int count, Vector2[] places, int width, int height)
+    {
+        var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
+        for (var i = 0; i < width * height; i++) pixels[i * 2] = 255;
+        for (var g = 0; g < count; g++)
+        {
+            var image = glyphs[g].Image;
+            if (image.Data == null) continue;
+            var src = (byte*)image.Data;
+            var px = (int)places[g].X;
+            var py = (int)places[g].Y;
+            for (var y = 0; y < image.Height; y++)
+            {
+                var row = ((py + y) * width + px) * 2 + 1;
+                for (var x = 0; x < image.Width; x++) pixels[row + x * 2] = src[y * image.Width + x];
+            }
+        }
+        return new Image
+        {
+            Data = pixels,
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedGrayAlpha,
+        };
+    }
+}
