@@ -19,6 +19,9 @@ public sealed partial class GameManager
     /// <summary>The end sequence last started; complete once its pop-up is open.</summary>
     public Task? FinishSequence { get; private set; }
 
+    /// <summary>The player went home from the ended level before its pop-up opened.</summary>
+    private bool _leftForHome;
+
     /// <summary>
     /// Ends the level: statistics, the board stops taking input, and 1.5 s of game time later the end
     /// pop-up. The call returns at the wait; <see cref="FinishSequence"/> completes when the pop-up is open.
@@ -30,6 +33,7 @@ public sealed partial class GameManager
         try
         {
             var player = PlayerDataMgr.Instance.UserData;
+            _leftForHome = false;
             player.m_levelFile = null;
             isRunningLevel = false;
             var played = GameTime - BeginLevelTick;
@@ -42,8 +46,12 @@ public sealed partial class GameManager
 
             await Wait.Seconds(FinishPopUpDelay);
 
-            GameWindows.Hide(GameWindows.Panel_Setting);
+            // A level started again during the wait (restart, next) owns the screen and its own score.
+            if (isRunningLevel) return;
             if (!success) player.scoreLevel = 0;
+            // Nor does the ended level's pop-up cover the home screen the player went to.
+            if (_leftForHome) return;
+            GameWindows.Hide(GameWindows.Panel_Setting);
             if (OpenSuccessTip is { } open) open();
             else GameOverTipMgr.ShowTip(CommonTipType.SuccessTip);
             SoundManager.Instance.PlaySound2D("GameOver", 1f);

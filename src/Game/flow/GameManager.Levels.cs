@@ -25,6 +25,9 @@ public sealed partial class GameManager
         isRunningLevel = true;
         var player = PlayerDataMgr.Instance.UserData;
         player.m_levelFile = null;
+        // A game played again from the start scores from zero.
+        player.scoreLevel = 0;
+        GameResponse.OnCoinUpdate.Raise();
         RequireBoard()?.ReStart();
         ShowLevelStart();
         BeginLevelTick = GameTime;
@@ -47,6 +50,7 @@ public sealed partial class GameManager
 
     public void BackHome()
     {
+        _leftForHome = true;
         GameWindows.Show(GameWindows.Panel_Start);
         GameWindows.Hide(GameWindows.Panel_Game);
         SaveCurrentBoardRecord();

@@ -97,6 +97,38 @@ public sealed class GameManagerFlowTests : IDisposable
     }
 
     [Fact]
+    public void A_restart_plays_the_level_again_from_a_score_of_zero()
+    {
+        Player.scoreLevel = 12;
+        var updates = 0;
+        GameResponse.OnCoinUpdate.Add(() => updates++);
+
+        M.RestartGame();
+
+        Assert.Equal(0, Player.scoreLevel);
+        Assert.Equal(1, updates);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Leaving_an_ended_level_before_its_pop_up_opens_keeps_the_pop_up_away(bool home)
+    {
+        M.OnGameFinish(false);
+        _game.Host.RunSeconds(0.5f);
+        Player.scoreLevel = 7;
+
+        if (home) M.BackHome();
+        else M.RestartGame();
+        if (!home) Player.scoreLevel = 3;
+        _game.Host.RunSeconds(1.5f);
+
+        Assert.Equal(0, _game.PopUps);
+        Assert.True(M.FinishSequence!.IsCompletedSuccessfully);
+        Assert.Equal(home ? 0 : 3, Player.scoreLevel);
+    }
+
+    [Fact]
     public void A_pause_on_the_home_screen_after_leaving_a_level_saves_the_snapshot_again()
     {
         M.IsRunningLevel = true;
