@@ -53,7 +53,7 @@ public class DragBenchmark
         ell.SetMap(0, 0, 1);
         ell.SetMap(1, 0, 1);
         ell.SetMap(1, 1, 1);
-        _piece = _board.__GenerateShape(_board.shapeContaints[0], ell);
+        _piece = _board.__GenerateShape(_board.shapeContainers[0], ell);
         _board.m_freeShapes.Add(_piece);
         _piece.MakeMoveStateScale();
         var cell = _board.CellWorldPosition(1, 3);

@@ -82,7 +82,7 @@ public class DropBenchmark
 
     private void AddTrayShape(params (int r, int c)[] blocks)
     {
-        var slot = _board.shapeContaints[_board.m_freeShapes.Count];
+        var slot = _board.shapeContainers[_board.m_freeShapes.Count];
         var shape = new Node("freeShape", slot).AddComponent<Shape>();
         foreach (var (r, c) in blocks)
         {

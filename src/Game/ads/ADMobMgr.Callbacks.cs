@@ -27,7 +27,7 @@ public sealed partial class ADMobMgr
     private void HandleRewardedAdOpening(object? sender, EventArgs e)
     {
         m_EarnedReward = false;
-        Log.Info("HandleRewardVideoOpened");
+        Log.Info("rewarded video opened");
         OnMainThread(() =>
         {
             EventManager.SendStandard_AdCompression("video");
@@ -38,7 +38,7 @@ public sealed partial class ADMobMgr
     private void HandleUserEarnedReward(object? sender, EventArgs e)
     {
         m_EarnedReward = true;
-        Log.Info("HandleRewardVideoRewarded");
+        Log.Info("rewarded video watched: the reward is earned");
     }
 
     private void HandleRewardedAdClosed(object? sender, EventArgs e)
@@ -47,7 +47,7 @@ public sealed partial class ADMobMgr
         m_EarnedReward = false;
         OnMainThread(() =>
         {
-            Log.InfoFormat("HandleRewardVideoClosed {0}", result);
+            Log.InfoFormat("rewarded video closed, rewarded: {0}", result);
             RaiseVideoFinished(result);
             CheckVideoFill();
         });

@@ -8,10 +8,10 @@ public sealed partial class ADMobMgr
     public void CheckVideoFill()
     {
         removeVideos.Clear();
-        Log.Info("开始查询激励视频填充情况:");
+        Log.Info("rewarded video slots:");
         foreach (var (ad, record) in videoQueues.Slots)
         {
-            Log.InfoFormat("{0}激励的状态是:{1}", record.ID, record.adState);
+            Log.InfoFormat("rewarded slot {0} is {1}", record.ID, record.adState);
             if (record.adState is AdState.LoadFailed or AdState.Watched) removeVideos.Add(ad);
         }
         foreach (var old in removeVideos)
@@ -25,10 +25,10 @@ public sealed partial class ADMobMgr
     public void CheckInterstitialFill()
     {
         removeInters.Clear();
-        Log.Info("开始查询插屏填充情况:");
+        Log.Info("interstitial slots:");
         foreach (var (ad, record) in interQueues.Slots)
         {
-            Log.InfoFormat("{0}插屏状态是:{1}", record.ID, record.adState);
+            Log.InfoFormat("interstitial slot {0} is {1}", record.ID, record.adState);
             if (record.adState is AdState.LoadFailed or AdState.Watched) removeInters.Add(ad);
         }
         foreach (var old in removeInters)

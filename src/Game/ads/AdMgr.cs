@@ -24,15 +24,15 @@ public static class AdMgr
     public static bool IsCanShowInterstitialAD(string? adScene = null) =>
         SDKManager.Instance?.IsCanShowInterstitialAD(adScene) ?? false;
 
-    public static void ShowInterstitialAD(string? adScene, Action? onComplte)
+    public static void ShowInterstitialAD(string? adScene, Action? onComplete)
     {
         var facade = SDKManager.Instance;
         if (facade is null) return;
-        facade.RegisterInterstitialDidShowEvent(onComplte);
+        facade.RegisterInterstitialDidShowEvent(onComplete);
         facade.ShowInterstitialAD(adScene);
     }
 
-    public static void ShowInterstitialAD(Action? onComplte) => ShowInterstitialAD(null, onComplte);
+    public static void ShowInterstitialAD(Action? onComplete) => ShowInterstitialAD(null, onComplete);
 
     public static bool ShowOrHideBannerAD(bool flag, string? adScene = null) =>
         SDKManager.Instance?.ShowOrHideBannerAD(flag, adScene) ?? false;

@@ -26,7 +26,7 @@ public class SDKManager : Component
         {
             if (_gameIsQuitting)
             {
-                Log.Warning(nameof(SDKManager) + " singleton already destroyed! returning null.");
+                Log.Warning("the SDK manager is already destroyed; there is none to hand out");
                 return null;
             }
             lock (_lock)
@@ -37,7 +37,7 @@ public class SDKManager : Component
                 // This build carries no mobile ads SDK: every platform gets the inert kind.
                 var node = new Node(NodeName);
                 _instance = node.AddComponent<SDKManager>();
-                Log.Info(_instance.GetType().Name + " is instance");
+                Log.Info("the SDK manager is " + _instance.GetType().Name);
                 return _instance;
             }
         }
@@ -78,7 +78,7 @@ public class SDKManager : Component
 
     public void OnInterstitialDidShow() => InterstitialDidShow?.Invoke();
 
-    public void OnRewaredVideoCompleted() => VideoReady?.Invoke();
+    public void OnRewardedVideoCompleted() => VideoReady?.Invoke();
 
     public void onVideoComplete(string? args)
     {

@@ -13,73 +13,73 @@ namespace Vornelle.Game.Analytics;
 public static partial class EventManager
 {
     /// <summary>The parameters of the event being sent; cleared and refilled by every game event.</summary>
-    public static readonly Dictionary<string, object> EventParms = new();
+    public static readonly Dictionary<string, object> EventParams = new();
 
     public static void GameStart(string stage, string position)
     {
-        EventParms.Clear();
-        EventParms.Add("s_stage", stage);
-        EventParms.Add("s_position", position);
+        EventParams.Clear();
+        EventParams.Add("s_stage", stage);
+        EventParams.Add("s_position", position);
         Send("s_game_start");
     }
 
     public static void StageFinish(string stage, int time, bool success, int get_gold, int out_gold, int gold_num)
     {
-        EventParms.Clear();
-        EventParms.Add("s_stage", stage);
-        EventParms.Add("s_time", time);
-        EventParms.Add("s_success", success ? 1 : 0);
-        EventParms.Add("s_get_gold", get_gold);
-        EventParms.Add("s_out_gold", out_gold);
-        EventParms.Add("s_gold_num", gold_num);
+        EventParams.Clear();
+        EventParams.Add("s_stage", stage);
+        EventParams.Add("s_time", time);
+        EventParams.Add("s_success", success ? 1 : 0);
+        EventParams.Add("s_get_gold", get_gold);
+        EventParams.Add("s_out_gold", out_gold);
+        EventParams.Add("s_gold_num", gold_num);
         Send("s_stage_finish");
         SendStandard_AchieveLevel(stage);
     }
 
     public static void RePlayClick(string stage)
     {
-        EventParms.Clear();
-        EventParms.Add("s_stage", stage);
+        EventParams.Clear();
+        EventParams.Add("s_stage", stage);
         Send("s_replay_click");
     }
 
     public static void GameFinish(string stage, int time)
     {
-        EventParms.Clear();
-        EventParms.Add("s_stage", stage);
-        EventParms.Add("s_time", time);
+        EventParams.Clear();
+        EventParams.Add("s_stage", stage);
+        EventParams.Add("s_time", time);
         Send("s_game_finish");
     }
 
     public static void PropUse(string stage, float fillrate, string type)
     {
-        EventParms.Clear();
-        EventParms.Add("s_stage", stage);
-        EventParms.Add("s_fillrate", fillrate);
-        EventParms.Add("s_type", type);
+        EventParams.Clear();
+        EventParams.Add("s_stage", stage);
+        EventParams.Add("s_fillrate", fillrate);
+        EventParams.Add("s_type", type);
         Send("s_prop_use");
     }
 
     public static void GoldPop(string position)
     {
-        EventParms.Clear();
-        EventParms.Add("s_position", position);
+        EventParams.Clear();
+        EventParams.Add("s_position", position);
         Send("s_gold_pop");
     }
 
     public static void GoldGet(string position)
     {
-        EventParms.Clear();
-        EventParms.Add("s_position", position);
+        EventParams.Clear();
+        EventParams.Add("s_position", position);
         Send("s_gold_get");
     }
 
     public static void Resurrection(string type, float fillrate, string level)
     {
-        EventParms.Clear();
-        EventParms.Add("s_type", type);
-        EventParms.Add("s_fillrate", fillrate);
-        EventParms.Add("s_stage", level);
+        EventParams.Clear();
+        EventParams.Add("s_type", type);
+        EventParams.Add("s_fillrate", fillrate);
+        EventParams.Add("s_stage", level);
         Send("s_resurrection");
     }
 
@@ -99,22 +99,22 @@ public static partial class EventManager
 
     public static void SendNetState(bool connect)
     {
-        EventParms.Clear();
-        EventParms.Add("connect", connect ? 1 : 0);
+        EventParams.Clear();
+        EventParams.Add("connect", connect ? 1 : 0);
         Send("s_netstate");
     }
 
     private static void SendVideo(QuorvoEventName name, string position)
     {
-        EventParms.Clear();
-        EventParms.Add("s_type", position);
-        EventParms.Add("s_stage", CurrentStage());
+        EventParams.Clear();
+        EventParams.Add("s_type", position);
+        EventParams.Add("s_stage", CurrentStage());
         Send(name.ToString());
     }
 
     private static void SendBare(QuorvoEventName name)
     {
-        EventParms.Clear();
+        EventParams.Clear();
         Send(name.ToString());
     }
 
@@ -124,5 +124,5 @@ public static partial class EventManager
             ? PlayerDataMgr.Instance.UserData.levelID.ToString(CultureInfo.InvariantCulture)
             : "0";
 
-    private static void Send(string eventName) => SDKManager.Instance?.SendEvent(eventName, EventParms);
+    private static void Send(string eventName) => SDKManager.Instance?.SendEvent(eventName, EventParams);
 }

@@ -29,7 +29,7 @@ public static class NetworkUtils
         _ => "unknow",
     };
 
-    public static string GetNetstate() => _mState ?? NetState();
+    public static string GetNetState() => _mState ?? NetState();
 
     /// <summary>
     /// Probes the network and tells <paramref name="action"/> whether the request finished without error; with

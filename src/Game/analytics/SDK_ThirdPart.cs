@@ -22,13 +22,13 @@ public static class SDK_ThirdPart
 
     public const string InitParameterName = "analytics_init";
 
-    private static volatile bool _isSocialInited;
-    private static volatile bool _isAnalyticsInited;
+    private static volatile bool _isSocialInitialized;
+    private static volatile bool _isAnalyticsInitialized;
     private static MainThreadDispatcher? _dispatcher;
 
-    public static bool isSocialInited => _isSocialInited;
+    public static bool isSocialInitialized => _isSocialInitialized;
 
-    public static bool isAnalyticsInited => _isAnalyticsInited;
+    public static bool isAnalyticsInitialized => _isAnalyticsInitialized;
 
     /// <summary>Starts every service; call on the frame thread.</summary>
     public static void Init()
@@ -50,9 +50,9 @@ public static class SDK_ThirdPart
         {
             if (task.IsCompletedSuccessfully && task.Result == DependencyStatus.Available)
             {
-                _isAnalyticsInited = true;
+                _isAnalyticsInitialized = true;
                 dispatcher.Post(() => analytics.LogEvent(InitEventName, InitParameterName, "Success"));
-                Log.Info("<color=#9400D3>初始化成功</color>");
+                Log.Info("analytics initialised: events are sent from now on");
             }
             else
             {
@@ -68,11 +68,11 @@ public static class SDK_ThirdPart
         var social = OutsideServices.Social;
         if (!social.IsInitialized)
         {
-            Log.Info("Failed to Initialize the social SDK");
+            Log.Info("the social SDK failed to initialise; social events are not sent");
             return;
         }
         social.ActivateApp();
-        _isSocialInited = true;
+        _isSocialInitialized = true;
         Log.Info("social SDK initialized");
     }
 
@@ -90,7 +90,7 @@ public static class SDK_ThirdPart
     {
         if (string.IsNullOrEmpty(eventName))
         {
-            Log.Error("SendEvent error");
+            Log.Error("an analytics event could not be sent; it is dropped");
             return;
         }
         var copy = new Dictionary<string, object>();
@@ -105,26 +105,26 @@ public static class SDK_ThirdPart
                 parameters![index++] = Convert(key, value);
             }
         }
-        if (_isAnalyticsInited)
+        if (_isAnalyticsInitialized)
         {
             if (parameters is not null) OutsideServices.Analytics.LogEvent(eventName, parameters);
             else OutsideServices.Analytics.LogEvent(eventName);
         }
-        if (_isSocialInited && copy.Count == 0) OutsideServices.Social.LogAppEvent(eventName, null, null);
+        if (_isSocialInitialized && copy.Count == 0) OutsideServices.Social.LogAppEvent(eventName, null, null);
     }
 
     /// <summary>Logs a standard social event with its parameters, once the social SDK is up.</summary>
     public static void SendStandardEvent(string eventName, IReadOnlyDictionary<string, object>? tutParams)
     {
-        if (!_isSocialInited) return;
+        if (!_isSocialInitialized) return;
         OutsideServices.Social.LogAppEvent(eventName, null, tutParams);
     }
 
     /// <summary>Forgets that the services were started (each test starts its own).</summary>
     internal static void ResetState()
     {
-        _isSocialInited = false;
-        _isAnalyticsInited = false;
+        _isSocialInitialized = false;
+        _isAnalyticsInitialized = false;
         _dispatcher = null;
     }
 
@@ -140,7 +140,7 @@ public static class SDK_ThirdPart
 
     private static AnalyticsParameter Unsupported(string key, object? value)
     {
-        Log.ErrorFormat("{0}不支持的参数类型{1}", key, value);
+        Log.ErrorFormat("event parameter {0} has a value of an unsupported type ({1}); it is left out", key, value);
         return new AnalyticsParameter(key, "error");
     }
 }

@@ -224,7 +224,7 @@ public sealed class AutoPlayer
     private void Drop(Shape piece, Placement move)
     {
         var camera = Camera.Main!;
-        var slot = _board.shapeContaints[piece.posIndex].Position;
+        var slot = _board.shapeContainers[piece.posIndex].Position;
         var cell = _board.CellWorldPosition(move.Row, move.Col);
         var target = new Vector3(cell.X - piece.middleOffset.X, cell.Y - Shape.PointerLift, 0f);
         _pointer.Drag(Screen(camera, slot), Screen(camera, target), _moveSteps);

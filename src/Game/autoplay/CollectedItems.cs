@@ -13,7 +13,7 @@ public sealed class CollectedItems
     {
         _specials.Clear();
         var rules = LevelMgr.Instance;
-        foreach (var cell in board.mapDatas)
+        foreach (var cell in board.mapData)
         {
             if (cell.targetBlock is { m_itemType: > ItemType.Normal } b) _specials.Add((b, rules.IsIceType(b.m_itemType)));
         }
@@ -28,7 +28,7 @@ public sealed class CollectedItems
         foreach (var (block, iced) in _specials)
         {
             var onBoard = board.isMapValid(block.targetRow, block.targetCol)
-                && board.mapDatas[block.targetRow, block.targetCol].targetBlock == block;
+                && board.mapData[block.targetRow, block.targetCol].targetBlock == block;
             if (!onBoard || (iced && !rules.IsIceType(block.m_itemType))) count++;
         }
         return count;

@@ -41,7 +41,7 @@ public static class MoveChooser
     {
         for (var r = 0; r < fill.GetLength(0); r++)
         {
-            for (var c = 0; c < fill.GetLength(1); c++) fill[r, c] = board.mapDatas[r, c].isFill;
+            for (var c = 0; c < fill.GetLength(1); c++) fill[r, c] = board.mapData[r, c].isFill;
         }
     }
 

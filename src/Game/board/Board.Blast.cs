@@ -10,14 +10,14 @@ public sealed partial class Board
     {
         if (!isMapValid(row, col))
         {
-            Log.InfoFormat("{0},{1}位置不满足", row, col);
+            Log.InfoFormat("blast centre {0},{1} is off the board; nothing is hit", row, col);
             return false;
         }
         for (var r = row - 1; r <= row + 1; r++)
         {
             for (var c = col - 1; c <= col + 1; c++)
             {
-                if (isMapValid(r, c) && mapDatas[r, c].targetBlock is not null) KillBlock(mapDatas[r, c], removeIce);
+                if (isMapValid(r, c) && mapData[r, c].targetBlock is not null) KillBlock(mapData[r, c], removeIce);
             }
         }
         return true;

@@ -21,7 +21,7 @@ public sealed partial class Board
         {
             for (var c = 0; c < cols; c++)
             {
-                var cell = mapDatas[r, c];
+                var cell = mapData[r, c];
                 if (cell.targetBlock is { couldKill: true } t) t.couldKill = false;
                 if (!cell.isFill)
                 {
@@ -45,13 +45,13 @@ public sealed partial class Board
         foreach (var r in rowCondition)
         {
             if (r == -1) continue;
-            for (var c = 0; c < cols; c++) ListCell(mapDatas[r, c]);
+            for (var c = 0; c < cols; c++) ListCell(mapData[r, c]);
             lineRemoveNumber++;
         }
         foreach (var c in colCondition)
         {
             if (c == -1) continue;
-            for (var r = 0; r < rows; r++) ListCell(mapDatas[r, c]);
+            for (var r = 0; r < rows; r++) ListCell(mapData[r, c]);
             lineRemoveNumber++;
         }
 
@@ -70,7 +70,7 @@ public sealed partial class Board
         {
             for (var c = left; c < left + 3; c++)
             {
-                if (!mapDatas[r, c].isFill) return false;
+                if (!mapData[r, c].isFill) return false;
             }
         }
         return true;
@@ -112,7 +112,7 @@ public sealed partial class Board
                 squareRemoveNumber++;
                 for (var r = 3 * i; r < 3 * i + 3; r++)
                 {
-                    for (var c = 3 * j; c < 3 * j + 3; c++) ListCell(mapDatas[r, c]);
+                    for (var c = 3 * j; c < 3 * j + 3; c++) ListCell(mapData[r, c]);
                 }
             }
         }

@@ -14,7 +14,7 @@ public sealed partial class Board
     public void ContinueLevel()
     {
         gameFinished = false;
-        ReGenereShape(false);
+        RegenerateShape(false);
     }
 
     public void NextLevel()
@@ -25,7 +25,7 @@ public sealed partial class Board
             ReStart();
             return;
         }
-        Log.Info("关卡到底了");
+        Log.Info("the last level is passed: back to level 1 and the home screen");
         currentLevelID = 1;
         GameManager.Instance.BackHome();
     }

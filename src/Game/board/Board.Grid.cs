@@ -43,20 +43,20 @@ public sealed partial class Board
 
     public void GenerateMap()
     {
-        mapDatas = new Block[rowSize, colSize];
+        mapData = new Block[rowSize, colSize];
         for (var i = 0; i < rowSize; i++)
         {
             for (var j = 0; j < colSize; j++)
             {
-                mapDatas[i, j] = CreateBlock(i, j, Node, gridPreview, (int)GameLayer.shadowLayer, ItemType.Empty);
+                mapData[i, j] = CreateBlock(i, j, Node, gridPreview, (int)GameLayer.shadowLayer, ItemType.Empty);
             }
         }
     }
 
     /// <summary>Instantiates one block node from a template at cell [i, j] of <paramref name="parent"/>'s grid.</summary>
-    public Block CreateBlock(int i, int j, Node parent, string prview, int layer, ItemType itemType)
+    public Block CreateBlock(int i, int j, Node parent, string preview, int layer, ItemType itemType)
     {
-        var node = GameHost.Current.Templates.Instantiate(prview);
+        var node = GameHost.Current.Templates.Instantiate(preview);
         node.SetActive(true);
         var pitch = CellPitch;
         node.LocalPosition = new Vector3(pitch * j, pitch * i, 0f);
@@ -85,10 +85,10 @@ public sealed partial class Board
         && row < GridRows && col < GridCols;
 
     /// <summary>The position is on the board and its cell is free.</summary>
-    public bool CanMatch(int row, int col) => isMapValid(row, col) && !mapDatas[row, col].isFill;
+    public bool CanMatch(int row, int col) => isMapValid(row, col) && !mapData[row, col].isFill;
 
     /// <summary>Scene position of cell [row, column].</summary>
-    public Vector3 CellWorldPosition(int row, int col) => mapDatas[row, col].m_blockBehav!.Node.Position;
+    public Vector3 CellWorldPosition(int row, int col) => mapData[row, col].m_blockBehav!.Node.Position;
 
     /// <summary>Occupied cells over all cells.</summary>
     public float CheckFillRate()
@@ -100,7 +100,7 @@ public sealed partial class Board
         {
             for (var c = 0; c < cols; c++)
             {
-                if (mapDatas[r, c].isFill) filled++;
+                if (mapData[r, c].isFill) filled++;
             }
         }
         return filled / (float)(rows * cols);

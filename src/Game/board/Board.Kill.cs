@@ -78,7 +78,7 @@ public sealed partial class Board
         var target = mapBlock.targetBlock;
         if (target is null)
         {
-            Log.Error("发生了什么吗,消除targetblock为空的");
+            Log.Error("a cell marked for clearing holds no block; it is skipped");
             return;
         }
         var rules = LevelMgr.Instance;

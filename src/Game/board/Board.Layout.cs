@@ -35,7 +35,7 @@ public sealed partial class Board
         {
             for (var c = 0; c < cols; c++)
             {
-                var cell = mapDatas[r, c];
+                var cell = mapData[r, c];
                 if (cell.targetBlock is { } target && target.HasVisual) target.m_blockBehav!.Node.Destroy();
                 cell.isFill = false;
                 cell.targetBlock = null;
@@ -47,7 +47,7 @@ public sealed partial class Board
         var levelFile = MapFileMgr<LevelFile>.GetFile(currentLevelID.ToString(CultureInfo.InvariantCulture));
         if (levelFile is null)
         {
-            Log.ErrorFormat("没有该关卡{0}", currentLevelID);
+            Log.ErrorFormat("level {0} has no level file; the board stays empty", currentLevelID);
             return;
         }
         LoadBoard(levelFile);

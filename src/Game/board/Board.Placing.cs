@@ -12,7 +12,7 @@ public sealed partial class Board
     /// <summary>The block occupies the cell it targets and moves onto it (a 0.1 s move when <paramref name="action"/>).</summary>
     public void PutBlock(Block _block, bool action)
     {
-        var cell = mapDatas[_block.targetRow, _block.targetCol];
+        var cell = mapData[_block.targetRow, _block.targetCol];
         cell.isFill = true;
         cell.targetBlock = _block;
         if (_block.m_blockBehav is not { } behav) return;
@@ -47,7 +47,7 @@ public sealed partial class Board
         Observe(CheckKill());
         if (gameFinished) return;
         var rules = LevelMgr.Instance;
-        rules.OnComsumeShape();
+        rules.OnConsumeShape();
         rules.ChangeRuntimeColors();
         currentBlockNum--;
         if (currentBlockNum <= 0)
@@ -67,7 +67,7 @@ public sealed partial class Board
 
     private void FinishForNoFit()
     {
-        Log.Info("Fail!!!!!!!!!!!!!!!!!!!!!!");
+        Log.Info("no tray piece fits: the game ends");
         GameManager.Instance.OnGameFinish(false);
     }
 

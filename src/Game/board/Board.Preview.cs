@@ -10,7 +10,7 @@ public sealed partial class Board
     public void ShowPreview(int row, int col)
     {
         if (!isMapValid(row, col)) return;
-        mapDatas[row, col].m_blockBehav?.ShowPreview(true);
+        mapData[row, col].m_blockBehav?.ShowPreview(true);
     }
 
     /// <summary>Hides every landing shadow and removes the clear highlight from every block on the board.</summary>
@@ -21,7 +21,7 @@ public sealed partial class Board
         {
             for (var c = 0; c < cols; c++)
             {
-                var cell = mapDatas[r, c];
+                var cell = mapData[r, c];
                 cell.m_blockBehav?.ShowPreview(false);
                 if (cell.targetBlock is { } target && target.HasVisual) target.m_blockBehav!.SetHighLit(false);
             }
@@ -38,6 +38,6 @@ public sealed partial class Board
             text.Append('\n');
         }
         Log.Info(text.ToString());
-        Log.Info("Next");
+        Log.Info("end of the board dump");
     }
 }

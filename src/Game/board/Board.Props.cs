@@ -27,7 +27,7 @@ public sealed partial class Board
         {
             for (var c = col - 1; c <= col + 1; c++)
             {
-                if (!isMapValid(r, c) || mapDatas[r, c].m_blockBehav is not { } cell) continue;
+                if (!isMapValid(r, c) || mapData[r, c].m_blockBehav is not { } cell) continue;
                 cell.ShowPreview(true);
                 cell.SetLayer(HammerPreviewOrder);
             }
@@ -35,7 +35,7 @@ public sealed partial class Board
     }
 
     /// <summary>Replaces the tray with a relief tray; the prop does not count a round.</summary>
-    public void ReGenereShape(bool useProp)
+    public void RegenerateShape(bool useProp)
     {
         if (gameFinished) return;
         foreach (var s in m_freeShapes) s.Node.Destroy();

@@ -56,22 +56,22 @@ public sealed partial class Board
     /// <summary>Debug: one row of pieces per refresh class, showing every shape a draw with the current K can reach.</summary>
     public void GenerateAllShape()
     {
-        foreach (var n in ranModles) n.Destroy();
-        ranModles.Clear();
+        foreach (var n in ranModels) n.Destroy();
+        ranModels.Clear();
         var lists = ShapeMgr.Instance.GetDebugShapesDict(currentLevelShapeK);
         var y = 0f;
         var index = 0;
-        foreach (var refresh in new[] { RefreshShpeN._1, RefreshShpeN._15, RefreshShpeN._30 })
+        foreach (var refresh in new[] { RefreshShapeN._1, RefreshShapeN._15, RefreshShapeN._30 })
         {
-            var classNode = new Node(string.Format(CultureInfo.InvariantCulture, "概率节点{0}", index)) { Position = new Vector3(0f, y, 0f) };
+            var classNode = new Node(string.Format(CultureInfo.InvariantCulture, "DrawCategory{0}", index)) { Position = new Vector3(0f, y, 0f) };
             var x = 10f;
             foreach (var file in lists[refresh])
             {
-                var holder = new Node("概率模型", classNode) { LocalPosition = new Vector3(x, y, 0f) };
+                var holder = new Node("DrawModel", classNode) { LocalPosition = new Vector3(x, y, 0f) };
                 __GenerateShape(holder, file);
                 x += 5f;
             }
-            ranModles.Add(classNode);
+            ranModels.Add(classNode);
             index++;
             y += 5f;
         }

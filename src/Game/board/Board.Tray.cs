@@ -42,7 +42,7 @@ public sealed partial class Board
         if (kind == ItemType.Empty) return;
         if (block is null)
         {
-            Log.Error("怎么会没有呢");
+            Log.Error("the shape has no block for its item; the shape keeps plain blocks");
             return;
         }
         block.SwitchItem(itemConfig.GetSprite(kind), kind);
@@ -73,9 +73,9 @@ public sealed partial class Board
 
     public void GenerateShapeForTutorial(GuideRuntimeData m_guideRuntimeData)
     {
-        for (var index = 0; index < 3 && index < m_guideRuntimeData.m_shpeIDs.Count; index++)
+        for (var index = 0; index < 3 && index < m_guideRuntimeData.m_shapeIDs.Count; index++)
         {
-            AddReadyShape(m_guideRuntimeData.m_shpeIDs[index], "the tutorial");
+            AddReadyShape(m_guideRuntimeData.m_shapeIDs[index], "the tutorial");
         }
         FillMissingSlots("the tutorial");
     }

@@ -25,9 +25,9 @@ public sealed partial class Board
         else GenerateShapeFile();
 
         m_freeShapes.Clear();
-        for (var slot = 0; slot < m_readyFreeShapes.Count && slot < shapeContaints.Count; slot++)
+        for (var slot = 0; slot < m_readyFreeShapes.Count && slot < shapeContainers.Count; slot++)
         {
-            var piece = __GenerateShape(shapeContaints[slot], m_readyFreeShapes[slot]);
+            var piece = __GenerateShape(shapeContainers[slot], m_readyFreeShapes[slot]);
             piece.posIndex = slot;
             m_freeShapes.Add(piece);
         }

@@ -12,14 +12,14 @@ public sealed partial class Board
     {
         foreach (var (slotText, file) in saved)
         {
-            if (!int.TryParse(slotText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var slot) || slot < 0 || slot >= shapeContaints.Count)
+            if (!int.TryParse(slotText, NumberStyles.Integer, CultureInfo.InvariantCulture, out var slot) || slot < 0 || slot >= shapeContainers.Count)
             {
                 Log.ErrorFormat("the saved tray names slot \"{0}\"; that shape is dropped", slotText);
                 currentBlockNum--;
                 continue;
             }
             m_readyFreeShapes.Add(file);
-            var piece = __GenerateShape(shapeContaints[slot], file);
+            var piece = __GenerateShape(shapeContainers[slot], file);
             piece.posIndex = slot;
             m_freeShapes.Add(piece);
             if (file.mapAttribute is null) continue;

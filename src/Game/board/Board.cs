@@ -16,7 +16,7 @@ public sealed partial class Board : Component
     /// <summary>The board of the running game (set when it wakes).</summary>
     public static Board? instance { get; private set; }
 
-    public readonly List<Node> ranModles = new();
+    public readonly List<Node> ranModels = new();
 
     /// <summary>Editor: trays come from <see cref="debugShapeIDs"/>.</summary>
     public bool debug;
@@ -87,10 +87,10 @@ public sealed partial class Board : Component
     public SpriteRenderer? chessBoardSp;
 
     /// <summary>The three tray slots, index 0 to 2.</summary>
-    public readonly List<Node> shapeContaints = new();
+    public readonly List<Node> shapeContainers = new();
 
     /// <summary>The cells, [row, column].</summary>
-    public Block[,] mapDatas = new Block[0, 0];
+    public Block[,] mapData = new Block[0, 0];
 
     public readonly List<Shape> m_freeShapes = new();
     public readonly List<Shape> m_lockShapes = new();
@@ -113,14 +113,14 @@ public sealed partial class Board : Component
     /// <summary>Distance between the centres of two neighbouring cells, in scene units.</summary>
     public float CellPitch => CellSize + CellOffset;
 
-    public Block[,] MapDatas => mapDatas;
+    public Block[,] MapData => mapData;
     public List<Shape> FreeShapes => m_freeShapes;
     public List<Block> KillBlocks => m_killBlocks;
     public bool GameFinished => gameFinished;
 
     /// <summary>Rows and columns of the grid as built (a later size switch does not rebuild it).</summary>
-    public int GridRows => mapDatas.GetLength(0);
-    public int GridCols => mapDatas.GetLength(1);
+    public int GridRows => mapData.GetLength(0);
+    public int GridCols => mapData.GetLength(1);
 
     protected override void Awake()
     {

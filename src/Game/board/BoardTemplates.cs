@@ -105,11 +105,11 @@ public static class BoardTemplates
         chessBoard.LocalPosition = new Vector3(Pitch * (edge - 1) / 2f, Pitch * (edge - 1) / 2f, 0f);
         for (var slot = 0; slot < 3; slot++)
         {
-            var slotNode = new Node("ShapeContaint" + slot, node)
+            var slotNode = new Node("ShapeContainer" + slot, node)
             {
                 LocalPosition = new Vector3((slot - 1) * TraySpacing - offset.X, TrayY - offset.Y, 0f),
             };
-            board.shapeContaints.Add(slotNode);
+            board.shapeContainers.Add(slotNode);
         }
         node.AddComponent(board);
         return node;

@@ -71,7 +71,7 @@ public sealed partial class Shape
             return;
         }
         canMatch = true;
-        var cells = board.mapDatas;
+        var cells = board.mapData;
         foreach (var b in m_blocks)
         {
             board.ShowPreview(b.targetRow, b.targetCol);

@@ -9,14 +9,14 @@ public sealed partial class Shape
     /// <summary>Seconds of the blocks' grow into the move state.</summary>
     public const float MoveScaleSeconds = 0.3f;
 
-    public void Init(int _col, int _row, int[,] _datas, Vector3 _originalPos, float _downscale, float _boardscale, Vector2 _middleOffset)
+    public void Init(int _col, int _row, int[,] _data, Vector3 _originalPos, float _downscale, float _boardScale, Vector2 _middleOffset)
     {
         totalCol = _col;
         totalRow = _row;
-        datas = _datas;
+        data = _data;
         originalPos = _originalPos;
         downScale = _downscale;
-        boardScale = _boardscale;
+        boardScale = _boardScale;
         middleOffset = _middleOffset;
     }
 

@@ -13,7 +13,7 @@ public sealed partial class Shape : Component
     public ShapeFile? m_shapeFile;
 
     /// <summary>The shape map the piece was built from (the file's run-time map).</summary>
-    public int[,] datas = new int[0, 0];
+    public int[,] data = new int[0, 0];
 
     public Vector3 originalPos;
     public int totalCol;
@@ -40,7 +40,7 @@ public sealed partial class Shape : Component
 
     public Dictionary<(int row, int col), Block> BlockDict => m_blockDict;
 
-    public int[,] GetMaps() => datas;
+    public int[,] GetMaps() => data;
 
     public void AddBlock(Block _block, int _row, int _col, Vector3 _localPos)
     {

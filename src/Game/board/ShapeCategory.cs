@@ -5,5 +5,5 @@ public sealed class ShapeCategory
 {
     public int ID;
     public int size;
-    public readonly List<ShapeData> shapeDatas = new();
+    public readonly List<ShapeData> shapeData = new();
 }

@@ -18,24 +18,24 @@ public sealed class ShapeMgr
     private static readonly object Gate = new();
     private static ShapeMgr? _instance;
 
-    public readonly Dictionary<RefreshShpeN, List<ShapeFile>> allShapeRate = new()
+    public readonly Dictionary<RefreshShapeN, List<ShapeFile>> allShapeRate = new()
     {
-        [RefreshShpeN._SimpleShape] = new(),
-        [RefreshShpeN._1] = new(),
-        [RefreshShpeN._15] = new(),
-        [RefreshShpeN._30] = new(),
+        [RefreshShapeN._SimpleShape] = new(),
+        [RefreshShapeN._1] = new(),
+        [RefreshShapeN._15] = new(),
+        [RefreshShapeN._30] = new(),
     };
 
-    public readonly Dictionary<RefreshShpeN, List<int>> allTempShapeRate = new()
+    public readonly Dictionary<RefreshShapeN, List<int>> allTempShapeRate = new()
     {
-        [RefreshShpeN._1] = new(),
-        [RefreshShpeN._15] = new(),
-        [RefreshShpeN._30] = new(),
+        [RefreshShapeN._1] = new(),
+        [RefreshShapeN._15] = new(),
+        [RefreshShapeN._30] = new(),
     };
 
     public Dictionary<string, ShapeFile> allLevelFile = new(StringComparer.Ordinal);
 
-    private static readonly RefreshShpeN[] WeightedClasses = [RefreshShpeN._1, RefreshShpeN._15, RefreshShpeN._30];
+    private static readonly RefreshShapeN[] WeightedClasses = [RefreshShapeN._1, RefreshShapeN._15, RefreshShapeN._30];
 
     /// <summary>The catalogue, built from the loaded shape files and the table at first use.</summary>
     public static ShapeMgr Instance
@@ -68,7 +68,7 @@ public sealed class ShapeMgr
 
     public void OnInit()
     {
-        var global = ExcelConfig.Config is { global.Count: > 0 } table ? table.Getglobal() : null;
+        var global = ExcelConfig.Config is { global.Count: > 0 } table ? table.GetGlobal() : null;
         if (global is null) Log.Error("no global row in the configuration: the shape catalogue is empty");
         Build(MapFileMgr<ShapeFile>.allLevelFile, global?.simpleStep ?? "", global?.simpleList ?? "");
     }
@@ -79,7 +79,7 @@ public sealed class ShapeMgr
         allLevelFile = new Dictionary<string, ShapeFile>(files, StringComparer.Ordinal);
         foreach (var piece in simpleStep.Split(','))
         {
-            if (Lookup(piece, "simpleStep") is { } file) allShapeRate[RefreshShpeN._SimpleShape].Add(file);
+            if (Lookup(piece, "simpleStep") is { } file) allShapeRate[RefreshShapeN._SimpleShape].Add(file);
         }
 
         foreach (var (id, file) in allLevelFile)
@@ -89,9 +89,9 @@ public sealed class ShapeMgr
                 Log.ErrorFormat("shape file id \"{0}\" is not a number; it is left out of the draw", id);
                 continue;
             }
-            if (file.n1 > 0) allTempShapeRate[RefreshShpeN._1].Add(number);
-            if (file.n2 > 0) allTempShapeRate[RefreshShpeN._15].Add(number);
-            if (file.n3 > 0) allTempShapeRate[RefreshShpeN._30].Add(number);
+            if (file.n1 > 0) allTempShapeRate[RefreshShapeN._1].Add(number);
+            if (file.n2 > 0) allTempShapeRate[RefreshShapeN._15].Add(number);
+            if (file.n3 > 0) allTempShapeRate[RefreshShapeN._30].Add(number);
         }
 
         foreach (var piece in simpleList.Split(','))
@@ -118,11 +118,11 @@ public sealed class ShapeMgr
     }
 
     /// <summary>The weight of a file in a class (the simple class has none).</summary>
-    public static float Weight(ShapeFile file, RefreshShpeN refreshType) => refreshType switch
+    public static float Weight(ShapeFile file, RefreshShapeN refreshType) => refreshType switch
     {
-        RefreshShpeN._1 => file.n1,
-        RefreshShpeN._15 => file.n2,
-        RefreshShpeN._30 => file.n3,
+        RefreshShapeN._1 => file.n1,
+        RefreshShapeN._15 => file.n2,
+        RefreshShapeN._30 => file.n3,
         _ => 0f,
     };
 
@@ -130,7 +130,7 @@ public sealed class ShapeMgr
     /// The weighted draw (null only when no shape is loaded at all): the first file of the class list whose running sum of weight × k reaches the
     /// roll; a roll no sum reaches gets the list's first file.
     /// </summary>
-    public ShapeFile? Ran(RefreshShpeN refreshType, float k)
+    public ShapeFile? Ran(RefreshShapeN refreshType, float k)
     {
         var list = allShapeRate[refreshType];
         float roll = Rng.Range(1, RollRange + 1);
@@ -140,25 +140,25 @@ public sealed class ShapeMgr
             sum += Weight(file, refreshType) * k;
             if (sum >= roll) return file;
         }
-        Log.ErrorFormat("没有随出来 {0} {1} {2}", roll, k, sum);
+        Log.ErrorFormat("the weighted draw missed (roll {0}, K {1}, weights sum {2}); the first shape is used", roll, k, sum);
         return list.Count > 0 ? list[0] : FirstOfCatalogue(refreshType);
     }
 
     /// <summary>A uniformly drawn simple shape.</summary>
     public ShapeFile? RanSimple()
     {
-        var list = allShapeRate[RefreshShpeN._SimpleShape];
-        return list.Count > 0 ? list[Rng.Range(0, list.Count)] : FirstOfCatalogue(RefreshShpeN._SimpleShape);
+        var list = allShapeRate[RefreshShapeN._SimpleShape];
+        return list.Count > 0 ? list[Rng.Range(0, list.Count)] : FirstOfCatalogue(RefreshShapeN._SimpleShape);
     }
 
     public ShapeFile? GetOneSimple()
     {
-        var list = allShapeRate[RefreshShpeN._SimpleShape];
-        return list.Count > 0 ? list[0] : FirstOfCatalogue(RefreshShpeN._SimpleShape);
+        var list = allShapeRate[RefreshShapeN._SimpleShape];
+        return list.Count > 0 ? list[0] : FirstOfCatalogue(RefreshShapeN._SimpleShape);
     }
 
     /// <summary>An empty class list still gives the tray a shape when any is loaded; null when none is.</summary>
-    private ShapeFile? FirstOfCatalogue(RefreshShpeN refreshType)
+    private ShapeFile? FirstOfCatalogue(RefreshShapeN refreshType)
     {
         foreach (var list in allShapeRate.Values)
         {
@@ -178,7 +178,7 @@ public sealed class ShapeMgr
     }
 
     /// <summary>The prefix of the class list that a draw with this k can reach.</summary>
-    public List<ShapeFile> GetDebugShapesByK(RefreshShpeN refreshType, float k)
+    public List<ShapeFile> GetDebugShapesByK(RefreshShapeN refreshType, float k)
     {
         var reachable = new List<ShapeFile>();
         var sum = 0f;
@@ -191,9 +191,9 @@ public sealed class ShapeMgr
         return reachable;
     }
 
-    public Dictionary<RefreshShpeN, List<ShapeFile>> GetDebugShapesDict(float k)
+    public Dictionary<RefreshShapeN, List<ShapeFile>> GetDebugShapesDict(float k)
     {
-        var lists = new Dictionary<RefreshShpeN, List<ShapeFile>>();
+        var lists = new Dictionary<RefreshShapeN, List<ShapeFile>>();
         foreach (var refresh in WeightedClasses) lists[refresh] = GetDebugShapesByK(refresh, k);
         return lists;
     }

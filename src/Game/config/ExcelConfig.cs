@@ -34,7 +34,7 @@ public static class ExcelConfig
         HeaderCheck = check;
         if (check != ConfigHeaderCheck.Ok)
         {
-            Log.Info("combine file crack!");
+            Log.Info($"the configuration file failed its header check ({check}); its tables are not read");
             config.TableLogger.Warning($"\"{AssetPath}\" refused: {check}");
             return;
         }
@@ -56,12 +56,12 @@ public static class ExcelConfig
                 var column = typeof(languageDefine).GetField(name);
                 if (column is null)
                 {
-                    Log.Error("多语言获取反射字段失败-->" + name);
+                    Log.Error("the text table has no column for the language " + name + "; this row's later languages are skipped");
                     break;
                 }
                 if (column.GetValue(row) is not string text)
                 {
-                    Log.Error("获取多语言字段内容失败" + name);
+                    Log.Error("text row " + row.ID + " has no text in the language " + name + "; its later languages are skipped");
                     break;
                 }
                 LocalizationMgr.AddLanguage(name, row.ID, text);

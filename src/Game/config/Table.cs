@@ -13,7 +13,7 @@ public sealed partial class Table
     public readonly List<LevelDataDefine> LevelData = new();
 
     /// <summary>The first global row; the game needs one.</summary>
-    public globalDefine Getglobal() => global[0];
+    public globalDefine GetGlobal() => global[0];
 
     /// <summary>The first coin row; the game needs one.</summary>
     public GoldDataDefine GetGoldData() => GoldData[0];

@@ -13,7 +13,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The regenerate prop: a relief tray that starts no new round.</summary>
-    public void ReGenereShape() => RequireBoard()?.ReGenereShape(true);
+    public void RegenerateShape() => RequireBoard()?.RegenerateShape(true);
 
     /// <summary>The hammer dropped at a scene position; true when it hit the board (the screen then charges it).</summary>
     public bool HammerBlocks(Vector3 worldPos) => RequireBoard()?.HammerBlocks(worldPos) ?? false;

@@ -8,7 +8,7 @@ namespace Vornelle.Game.Flow;
 
 public sealed partial class GameManager
 {
-    public const string SaveLogLine = "处理数据！！！！！！！！！！！！！！！！！！！！！！！！！！";
+    public const string SaveLogLine = "saving the player record";
 
     /// <summary>
     /// Fills the snapshot of the running level in the live record (the board, the tray, the remaining
@@ -29,7 +29,7 @@ public sealed partial class GameManager
         {
             for (var col = 0; col < board.GridCols; col++)
             {
-                if (board.mapDatas[row, col].targetBlock is not { } block) continue;
+                if (board.mapData[row, col].targetBlock is not { } block) continue;
                 file.SetMap(row, col, (int)block.m_itemType);
                 // Only a bare bomb keeps its steps; one under ice starts again at 5.
                 if (block.m_itemType == ItemType.Boom) file.mapAttribute.SetAttribute(row, col, new LevelAttribute { value = block.boomStep });
@@ -77,7 +77,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Before the application pauses or quits: restart the level clock, snapshot the level, write the record.</summary>
-    public void OnBeforeQuite()
+    public void OnBeforeQuit()
     {
         Log.Info(SaveLogLine);
         if (isRunningLevel)
@@ -92,8 +92,8 @@ public sealed partial class GameManager
 
     private void OnApplicationPause(bool pause)
     {
-        if (pause) OnBeforeQuite();
+        if (pause) OnBeforeQuit();
     }
 
-    private void OnApplicationQuit() => OnBeforeQuite();
+    private void OnApplicationQuit() => OnBeforeQuit();
 }

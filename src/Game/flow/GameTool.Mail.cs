@@ -6,14 +6,14 @@ namespace Vornelle.Game.Flow;
 public static partial class GameTool
 {
     /// <summary>The contact address the mail link writes to; the setting lives with the other outside addresses.</summary>
-    public const string emailaddres = ServiceSettings.ContactEmail;
+    public const string emailAddress = ServiceSettings.ContactEmail;
 
     /// <summary>Opens links for the game; the desktop's standard opener unless a test hands in another.</summary>
     public static IUrlOpener UrlOpener { get; set; } = new DesktopUrlOpener();
 
     /// <summary>The contact link: a new mail to <see cref="emailaddres"/> with the game's subject and body.</summary>
     public static string ContactLink =>
-        "mailto:" + emailaddres + "?subject=" + MyEscapeURL("vornelle") + "&body=" + MyEscapeURL("vornelle:");
+        "mailto:" + emailAddress + "?subject=" + MyEscapeURL("vornelle") + "&body=" + MyEscapeURL("vornelle:");
 
     public static void OpenEmail() => UrlOpener.Open(ContactLink);
 

@@ -10,7 +10,7 @@ public sealed class GuideRuntimeData
     public GuideDataDefine m_guideDataDefine;
 
     /// <summary>Shape file ids of the first tray; the first three fill slots 0, 1, 2.</summary>
-    public List<int> m_shpeIDs;
+    public List<int> m_shapeIDs;
 
     /// <summary>The item kind put into one of the shapes; Empty for none.</summary>
     public ItemType m_itemType;
@@ -24,7 +24,7 @@ public sealed class GuideRuntimeData
     private GuideRuntimeData(GuideDataDefine row, List<int> shapeIDs, ItemType itemType, int slot, (int, int) position)
     {
         m_guideDataDefine = row;
-        m_shpeIDs = shapeIDs;
+        m_shapeIDs = shapeIDs;
         m_itemType = itemType;
         m_itemType2ShapePos = slot;
         m_itemTypePos = position;

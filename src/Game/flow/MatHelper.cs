@@ -14,7 +14,7 @@ public sealed class MatHelper : Component
     public int cellSplitNum = 2;
 
     /// <summary>Template path of one cell (a node with a sprite renderer showing the whole picture).</summary>
-    public string cellPreafab = "";
+    public string cellPrefab = "";
 
     public bool isProcessUV;
     public int row;
@@ -28,7 +28,7 @@ public sealed class MatHelper : Component
         {
             for (var r = 0; r < cellSplitNum; r++)
             {
-                var cell = GameHost.Current.Templates.Instantiate(cellPreafab);
+                var cell = GameHost.Current.Templates.Instantiate(cellPrefab);
                 cell.SetActive(true);
                 cell.Position = new Vector3(c, r, 0);
                 cell.SetParent(root, worldPositionStays: true);

@@ -14,7 +14,7 @@ public sealed class SkinBlockItem : Component, ISkin
     protected override void Awake()
     {
         m_behav = GetComponent<BlockBehav>();
-        if (m_behav is null) Log.Error("m_behav is null!");
+        if (m_behav is null) Log.Error("a skin block item has no block to reskin; it keeps its look");
         GameResponse.OnSkinItemInit.Raise(this);
     }
 

@@ -20,7 +20,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
         if (!m_runSkinItems.Contains(item)) m_runSkinItems.Add(item);
     }
 
-    public void OnRemove(ISkin iskin) => m_runSkinItems.Remove(iskin);
+    public void OnRemove(ISkin skin) => m_runSkinItems.Remove(skin);
 
     public void ChangeSkin(int ID)
     {
@@ -32,7 +32,7 @@ public sealed class SkinMgr : Singleton<SkinMgr>
             if (item is null || item is Component { IsDestroyed: true } || item is Component { Node.IsDestroyed: true })
             {
                 m_runSkinItems.RemoveAt(i);
-                Log.Error("非法的SkinItme清除i");
+                Log.Error("a destroyed skin item was still registered; it is removed");
                 continue;
             }
             item.ChangeSkin(ID);

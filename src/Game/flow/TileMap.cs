@@ -25,7 +25,7 @@ public sealed class TileMap : Component
     /// <summary>The pointer's picture.</summary>
     public SpriteRenderer? PointerTransMat;
 
-    public Color HightLightColor;
+    public Color HighlightColor;
 
     protected override void Awake()
     {
@@ -34,7 +34,7 @@ public sealed class TileMap : Component
         if (PointerTrans is null) return;
         PointerTrans.LocalScale = new Vector3(TileSize, TileSize, TileSize);
         PointerTransMat = PointerTrans.GetComponent<SpriteRenderer>();
-        if (PointerTransMat is not null) HightLightColor = PointerTransMat.Color;
+        if (PointerTransMat is not null) HighlightColor = PointerTransMat.Color;
     }
 
     /// <summary>Tiles row by row, each with corners a, b, c, d and the triangles (a, c, b) and (b, c, d).</summary>

@@ -33,7 +33,7 @@ public sealed partial class TutorialMgr
         {
             for (var c = 0; c < layout.GetTotalCol(); c++)
             {
-                if (layout.GetMap(r, c) > 0 && r < board.GridRows && c < board.GridCols) board.mapDatas[r, c].isFill = true;
+                if (layout.GetMap(r, c) > 0 && r < board.GridRows && c < board.GridCols) board.mapData[r, c].isFill = true;
             }
         }
     }
@@ -43,7 +43,7 @@ public sealed partial class TutorialMgr
     {
         var board = Board.instance;
         if (board is null) return;
-        foreach (var cell in board.mapDatas)
+        foreach (var cell in board.mapData)
         {
             if (cell.targetBlock is null) cell.isFill = false;
         }

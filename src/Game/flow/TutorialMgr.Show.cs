@@ -32,12 +32,12 @@ public sealed partial class TutorialMgr
         PlayerDataMgr.Instance.UserData.m_tutorialRecord[level.ToString(CultureInfo.InvariantCulture)] = false;
         _screen = GameWindows.Show(GameWindows.Panel_Tutorial);
         var board = Board.instance;
-        if (board is null || board.shapeContaints.Count < 2)
+        if (board is null || board.shapeContainers.Count < 2)
         {
             Log.Error("TutorialMgr.ShowTutorial: there is no board with a tray to point at");
             return;
         }
-        var start = board.shapeContaints[1].Position;
+        var start = board.shapeContainers[1].Position;
         if (!Scripts.TryGetValue(level, out var script)) return;
 
         var end = CellPosition(board, script.HandTo);
@@ -64,7 +64,7 @@ public sealed partial class TutorialMgr
 
     private static Vector3 CellPosition(Board board, (int row, int col) cell)
     {
-        var block = board.mapDatas[cell.row, cell.col];
+        var block = board.mapData[cell.row, cell.col];
         return block.HasVisual ? block.m_blockBehav!.Node.Position : board.Node.TransformPoint(block.localPos);
     }
 

@@ -16,7 +16,7 @@ namespace Vornelle.Game.Fx;
 /// </summary>
 public static class EffFlyMgr
 {
-    public const string CointItemPoolName = "GamePrefabs/CoinItem";
+    public const string CoinItemPoolName = "GamePrefabs/CoinItem";
     public const string BoomEffPoolName = "EffPrefabs/Boom";
     public const string BoomOverEffPoolName = "EffPrefabs/Boom_over";
     public const string IceEffPoolName = "EffPrefabs/Ice";
@@ -39,7 +39,7 @@ public static class EffFlyMgr
     /// <summary>Fills the pools (start-up).</summary>
     public static void Init()
     {
-        PoolHelper.PreLoad(CointItemPoolName, 10);
+        PoolHelper.PreLoad(CoinItemPoolName, 10);
         PoolHelper.PreLoad(BoomEffPoolName, 5);
         PoolHelper.PreLoad(BoomOverEffPoolName, 5);
         PoolHelper.PreLoad(IceEffPoolName, 5);

@@ -30,7 +30,7 @@ public static class EffTemplates
     {
         var t = host.Templates;
         var assets = host.Assets;
-        t.Register(EffFlyMgr.CointItemPoolName, parent => BuildCoin(assets, parent));
+        t.Register(EffFlyMgr.CoinItemPoolName, parent => BuildCoin(assets, parent));
         t.Register(EffFlyMgr.IceEffPoolName, parent => BuildIce(assets, parent));
         t.Register(EffFlyMgr.MagnetEffPoolName, parent => BuildMagnet(assets, parent));
         t.Register(EffFlyMgr.BoomEffPoolName, parent => BuildBoom(assets, parent));

@@ -21,7 +21,7 @@ public sealed partial class LevelMgr
 
     public void RemoveRunTimeBoom(Block targetBlock)
     {
-        if (!boomItemDict.Remove(targetBlock)) Log.Info("炸弹已经被删除");
+        if (!boomItemDict.Remove(targetBlock)) Log.Info("the bomb was already removed");
     }
 
     /// <summary>A bomb's remaining steps, -1 when it is not in play.</summary>
@@ -33,7 +33,7 @@ public sealed partial class LevelMgr
         if (boomItemDict.ContainsKey(targetBlock)) boomItemDict[targetBlock] = step;
     }
 
-    public void OnComsumeShape() => CheckBoomKill();
+    public void OnConsumeShape() => CheckBoomKill();
 
     public void CheckBoomKill()
     {
@@ -105,7 +105,7 @@ public sealed partial class LevelMgr
         var board = Board.instance;
         if (board is not null)
         {
-            var cells = board.MapDatas;
+            var cells = board.MapData;
             for (var r = 0; r < cells.GetLength(0); r++)
             {
                 for (var c = 0; c < cells.GetLength(1); c++)
@@ -116,7 +116,7 @@ public sealed partial class LevelMgr
         }
         if (generateBooms.Count == 0)
         {
-            Log.Info("放置炸弹失败");
+            Log.Info("no plain block is free for a new bomb; none is placed this round");
             return false;
         }
         var block = generateBooms[Rng.Range(0, generateBooms.Count)];

@@ -11,7 +11,7 @@ public sealed partial class LevelMgr
         if (!IsColorType(targetBlock.GetItemType())) return;
         if (colorBlocks.Contains(targetBlock))
         {
-            Log.Error("重复添加colorBlock");
+            Log.Error("a colour block was registered twice; it is counted once");
             return;
         }
         colorBlocks.Add(targetBlock);
@@ -19,7 +19,7 @@ public sealed partial class LevelMgr
 
     public void RemoveRuntimeColors(Block targetBlock)
     {
-        if (!colorBlocks.Remove(targetBlock)) Log.Error("没有找到要删除的colorBlock");
+        if (!colorBlocks.Remove(targetBlock)) Log.Error("a cleared colour block was not registered; nothing to remove");
     }
 
     /// <summary>The colour after <paramref name="curType"/> in the order (wrapping); a generic colour takes the first.</summary>
@@ -27,7 +27,7 @@ public sealed partial class LevelMgr
     {
         if (!IsColorType(curType))
         {
-            Log.Error("impossible GetNextColorItem");
+            Log.Error("the colour order has no next colour; the current one stays");
             return ItemType.Empty;
         }
         if (colorSorts is not { Count: > 0 } order)
@@ -40,7 +40,7 @@ public sealed partial class LevelMgr
         var at = order.LastIndexOf(curType);
         if (at < 0)
         {
-            Log.Error("获取下一个色块出错");
+            Log.Error("the next colour of the colour order cannot be found");
             return order[0];
         }
         return order[(at + 1) % order.Count];

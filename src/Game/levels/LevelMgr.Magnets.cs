@@ -11,7 +11,7 @@ public sealed partial class LevelMgr
         if (!IsMagnetType(targetBlock.GetItemType())) return;
         if (magnetItems.Contains(targetBlock))
         {
-            Log.Error("记录磁铁位置出错");
+            Log.Error("a magnet was registered twice; it is counted once");
             return;
         }
         magnetItems.Add(targetBlock);
@@ -19,11 +19,11 @@ public sealed partial class LevelMgr
 
     public void RemoveRunTimeMagnet(Block targetBlock)
     {
-        if (!magnetItems.Remove(targetBlock)) Log.Error("删除磁铁位置出错");
+        if (!magnetItems.Remove(targetBlock)) Log.Error("a cleared magnet was not registered; nothing to remove");
     }
 
     /// <summary>Collects the bare magnets of column <paramref name="col"/> and row <paramref name="row"/>; two or more link.</summary>
-    public void CheckMagnetKill(int col, int row, out bool colsuccess, out bool rowsuccess, List<Block> linkCol, List<Block> linkRow)
+    public void CheckMagnetKill(int col, int row, out bool colSuccess, out bool rowSuccess, List<Block> linkCol, List<Block> linkRow)
     {
         linkCol.Clear();
         linkRow.Clear();
@@ -33,7 +33,7 @@ public sealed partial class LevelMgr
             if (magnet.targetCol == col) linkCol.Add(magnet);
             if (magnet.targetRow == row) linkRow.Add(magnet);
         }
-        colsuccess = linkCol.Count >= 2;
-        rowsuccess = linkRow.Count >= 2;
+        colSuccess = linkCol.Count >= 2;
+        rowSuccess = linkRow.Count >= 2;
     }
 }

@@ -16,9 +16,9 @@ public sealed partial class LevelMgr
             nextRefreshBoomRound += interval;
             matchRefreshBoomRound = interval;
         }
-        curRefreshShapeType = currentRound <= 15 ? RefreshShpeN._1
-            : currentRound <= 30 ? RefreshShpeN._15
-            : RefreshShpeN._30;
+        curRefreshShapeType = currentRound <= 15 ? RefreshShapeN._1
+            : currentRound <= 30 ? RefreshShapeN._15
+            : RefreshShapeN._30;
         RefreshBoom();
     }
 
@@ -35,7 +35,7 @@ public sealed partial class LevelMgr
     public bool CheckMatchRoundForRefreshItem()
     {
         if (nextRefreshItemRound != currentRound) return false;
-        if (CheckRereshItemCondition())
+        if (CheckRefreshItemCondition())
         {
             CalculateRefreshItemRoundInfo();
             return true;
@@ -45,7 +45,7 @@ public sealed partial class LevelMgr
     }
 
     /// <summary>Finds the first target (bombs aside) with fewer items in play than still needed.</summary>
-    public bool CheckRereshItemCondition()
+    public bool CheckRefreshItemCondition()
     {
         NotAchieveLevelTarget2.Clear();
         if (fixedLevelTarget.Count == 1 && fixedLevelTarget.ContainsKey(ItemType.Boom)) return false;
@@ -67,7 +67,7 @@ public sealed partial class LevelMgr
     {
         if (NotAchieveLevelTarget2.Count == 0)
         {
-            Log.Error("没有可以随的道具");
+            Log.Error("no unmet target is left to drop as an item; a plain block is used");
             return ItemType.Normal;
         }
         var kind = NotAchieveLevelTarget2[Rng.Range(0, NotAchieveLevelTarget2.Count)];

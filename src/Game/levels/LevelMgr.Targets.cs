@@ -31,7 +31,7 @@ public sealed partial class LevelMgr
         var group = CountingGroup(m_type);
         var value = runtimeLevelTarget.GetValueOrDefault(group) + number;
         runtimeLevelTarget[group] = value;
-        if (value < 0) Log.ErrorFormat("场上道具{0}不能再减了,规则出现问题", value);
+        if (value < 0) Log.ErrorFormat("the board's item count fell to {0}; it is kept at 0", value);
     }
 
     /// <summary>The target key of a kind, and whether the level has that target.</summary>
@@ -53,11 +53,11 @@ public sealed partial class LevelMgr
         }
         else if (IsColorType(target))
         {
-            Log.InfoFormat("获取到的不是对应道具{0},一般是颜色没消除对应的", m_type);
+            Log.InfoFormat("colour {0} is not the colour the level asks for now; the target is unchanged", m_type);
         }
         else
         {
-            Log.InfoFormat("当前道具{0}不是目标道具", m_type);
+            Log.InfoFormat("item {0} is not a target of this level; the targets are unchanged", m_type);
         }
         CheckTargetFinished();
     }

@@ -17,7 +17,7 @@ public sealed partial class LevelMgr : Singleton<LevelMgr>
     public const int maxRefreshBoomCount = 300;
     public const int boomRoundFactor = 150;
 
-    private RefreshShpeN curRefreshShapeType = RefreshShpeN._SimpleShape;
+    private RefreshShapeN curRefreshShapeType = RefreshShapeN._SimpleShape;
     private int currentLevelID;
     private int currentRound;
     private int matchRefreshItemRound;
@@ -43,7 +43,7 @@ public sealed partial class LevelMgr : Singleton<LevelMgr>
     private readonly OrderedDictionary<ItemType, int> runtimeLevelTarget = new();
     private readonly OrderedDictionary<int, LevelDataRuntime> currentLevelData = new();
 
-    public RefreshShpeN RefreshShapeN => curRefreshShapeType;
+    public RefreshShapeN RefreshShapeN => curRefreshShapeType;
     public int MatchRefreshItemRound => matchRefreshItemRound;
     public int MatchRefreshBoomRound => matchRefreshBoomRound;
     public int TotalLevelCount => totalLevelCount;
@@ -92,7 +92,7 @@ public sealed partial class LevelMgr : Singleton<LevelMgr>
         {
             if (!TryParseInt(piece, out var value))
             {
-                Log.ErrorFormat("解析颜色顺序错误{0}", row.ID);
+                Log.ErrorFormat("level row {0}: a colour in the colour order is not a number; purple takes its place", row.ID);
                 value = (int)ItemType.ColorPurple;
             }
             into.Add((ItemType)value);
@@ -104,24 +104,24 @@ public sealed partial class LevelMgr : Singleton<LevelMgr>
         var pieces = (row.Success_condition ?? "").Split(',');
         if (pieces.Length % 2 != 0)
         {
-            Log.ErrorFormat("胜利条件配置表错误请检查 {0}", row.ID);
+            Log.ErrorFormat("level row {0}: its targets and counts do not pair up; the level has no targets", row.ID);
             return false;
         }
         for (var i = 0; i < pieces.Length; i += 2)
         {
             if (!TryParseInt(pieces[i], out var kind))
             {
-                Log.ErrorFormat("解析块错误{0}", row.ID);
+                Log.ErrorFormat("level row {0}: a target kind is not a number; it counts as plain blocks", row.ID);
                 kind = (int)ItemType.Normal;
             }
             if (!TryParseInt(pieces[i + 1], out var count))
             {
-                Log.ErrorFormat("解析块数量错误{0}", row.ID);
+                Log.ErrorFormat("level row {0}: a target count is not a number; 1 is used", row.ID);
                 count = 1;
             }
             if (!into.TryAdd((ItemType)kind, count))
             {
-                Log.ErrorFormat("重复的目标数据在{0} {1}", row.ID, (ItemType)kind);
+                Log.ErrorFormat("level row {0}: target {1} appears twice; the first is kept", row.ID, (ItemType)kind);
             }
         }
         return true;

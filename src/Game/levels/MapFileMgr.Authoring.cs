@@ -60,7 +60,7 @@ public static partial class MapFileMgr<T> where T : BaseMapFile, new()
     public static bool DelFile(string levelID)
     {
         if (!allLevelFile.Remove(levelID)) return false;
-        Log.Info("成功删除" + path);
+        Log.Info("deleted the map file " + path);
         return true;
     }
 }

@@ -54,7 +54,7 @@ public sealed class PlayerRecordStore
 
         if (!IsNew && ApplicationVersion.IsNewer(appVersion, player.version))
         {
-            Log.Info("old version is " + player.version + " and new version is " + appVersion);
+            Log.Info("the player record comes from version " + player.version + "; it is carried over to " + appVersion);
         }
         player.version = appVersion;
         if (player.passLevel <= 0 && player.levelID > 1) player.passLevel = player.levelID - 1;

@@ -38,14 +38,14 @@ public sealed class RemoteConfigMgr : Singleton<RemoteConfigMgr>
     public void InitializeService()
     {
         OutsideServices.RemoteConfig.SetDefaults(new Dictionary<string, string> { [SortMapKey] = "" });
-        Log.Info("RemoteConfig configured and ready!");
+        Log.Info("remote configuration ready: fetching the latest values");
         isServiceInitialized = true;
         FetchDataAsync();
     }
 
     public Task FetchDataAsync()
     {
-        Log.Info("Fetching data...");
+        Log.Info("fetching the remote configuration");
         var fetch = OutsideServices.RemoteConfig.FetchAsync(TimeSpan.Zero);
         var dispatcher = _dispatcher ?? GameHost.Current.Dispatcher;
         fetch.ContinueWith(task => dispatcher.Post(() => FetchComplete(task)), TaskScheduler.Default);
@@ -54,26 +54,26 @@ public sealed class RemoteConfigMgr : Singleton<RemoteConfigMgr>
 
     public void FetchComplete(Task fetchTask)
     {
-        if (fetchTask.IsCanceled) Log.Info("Fetch canceled.");
-        else if (fetchTask.IsFaulted) Log.Info("Fetch encountered an error.");
-        else if (fetchTask.IsCompleted) Log.Info("Fetch completed successfully!");
+        if (fetchTask.IsCanceled) Log.Info("the remote configuration fetch was cancelled; the stored values stay");
+        else if (fetchTask.IsFaulted) Log.Info("the remote configuration fetch failed; the stored values stay");
+        else if (fetchTask.IsCompleted) Log.Info("the remote configuration was fetched");
 
         var service = OutsideServices.RemoteConfig;
         var info = service.Info;
         switch (info.LastFetchStatus)
         {
             case LastFetchStatus.Pending:
-                Log.Info("Latest Fetch call still pending.");
+                Log.Info("the last remote configuration fetch is still pending");
                 return;
             case LastFetchStatus.Success:
                 service.Activate();
                 OnGetRemoteConfig();
                 return;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Throttled:
-                Log.Info("Fetch throttled until " + info.ThrottledEndTime.ToString(CultureInfo.InvariantCulture));
+                Log.Info("remote configuration fetches are throttled until " + info.ThrottledEndTime.ToString(CultureInfo.InvariantCulture));
                 return;
             case LastFetchStatus.Failure when info.LastFetchFailureReason == FetchFailureReason.Error:
-                Log.Info("Fetch failed for unknown reason");
+                Log.Info("the remote configuration fetch failed for an unknown reason; the stored values stay");
                 return;
         }
     }
@@ -83,12 +83,12 @@ public sealed class RemoteConfigMgr : Singleton<RemoteConfigMgr>
         try
         {
             var value = OutsideServices.RemoteConfig.GetValue(SortMapKey);
-            Log.InfoFormat("获取来源{0}", value.Source);
+            Log.InfoFormat("remote map order comes from {0}", value.Source);
             var text = value.StringValue;
-            Log.Info("获取到的远程配置" + text);
+            Log.Info("remote map order read: " + text);
             if (string.IsNullOrEmpty(text))
             {
-                Log.Info("远端没有配置,使用本地配置");
+                Log.Info("no remote map order: the local order stays");
                 return;
             }
             _sortMapsInt.Clear();
@@ -101,8 +101,8 @@ public sealed class RemoteConfigMgr : Singleton<RemoteConfigMgr>
                 }
                 _sortMapsInt.Add(map);
             }
-            if (_sortMapsInt.Count == 0) Log.Error("sortMapsInt cout is zero!");
-            else Log.Info("地图排序远端配置获取成功");
+            if (_sortMapsInt.Count == 0) Log.Error("the remote map order is empty; the local order stays");
+            else Log.Info("the remote map order is in use");
         }
         catch (Exception e)
         {

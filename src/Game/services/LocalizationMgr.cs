@@ -14,7 +14,7 @@ public static class LocalizationMgr
     private static string? _deviceLanguage;
 
     /// <summary>Raised after the current language has changed.</summary>
-    public static event Action? OnLocalLize;
+    public static event Action? OnLocalize;
 
     public static LanguageName CurrentLanguage { get; private set; } = LanguageName.c_english;
 
@@ -34,7 +34,7 @@ public static class LocalizationMgr
     {
         var language = CurrentLanguage.ToString();
         if (Texts.TryGetValue(language, out var table) && table.TryGetValue(key, out var text)) return text;
-        Log.Error("当前语种" + language + ",英语键值" + key + "没有配置");
+        Log.Error("no " + language + " text for \"" + key + "\"; the caller's fallback is used");
         return null;
     }
 
@@ -42,7 +42,7 @@ public static class LocalizationMgr
     {
         if (language == CurrentLanguage) return;
         CurrentLanguage = language;
-        OnLocalLize?.Invoke();
+        OnLocalize?.Invoke();
     }
 
     /// <summary>
@@ -53,7 +53,7 @@ public static class LocalizationMgr
     {
         if (_deviceLanguage is null)
         {
-            Log.InfoFormat("检测到当前的系统语言是{0}", deviceLanguage);
+            Log.InfoFormat("the system language is {0}", deviceLanguage);
             _deviceLanguage = deviceLanguage;
             CurrentLanguage = FromDevice(deviceLanguage);
             RequireGlyphs();
@@ -61,7 +61,7 @@ public static class LocalizationMgr
         }
         if (_deviceLanguage == deviceLanguage) return;
         _deviceLanguage = deviceLanguage;
-        Log.Info("检测到需要动态切换语言" + deviceLanguage);
+        Log.Info("the system language changed to " + deviceLanguage + ": the texts switch");
         SetLanguage(FromDevice(deviceLanguage));
     }
 
@@ -92,6 +92,6 @@ public static class LocalizationMgr
         Texts.Clear();
         _deviceLanguage = null;
         CurrentLanguage = LanguageName.c_english;
-        OnLocalLize = null;
+        OnLocalize = null;
     }
 }

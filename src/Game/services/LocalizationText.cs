@@ -39,11 +39,11 @@ public sealed class LocalizationText : Component
 
     protected override void OnEnable()
     {
-        LocalizationMgr.OnLocalLize += Render;
+        LocalizationMgr.OnLocalize += Render;
         Render();
     }
 
-    protected override void OnDisable() => LocalizationMgr.OnLocalLize -= Render;
+    protected override void OnDisable() => LocalizationMgr.OnLocalize -= Render;
 
     /// <summary>Looks the key up again and writes the result into the label.</summary>
     public void Render()

@@ -83,7 +83,7 @@ public static class PoolHelper
         var pool = NodePool.Create(path, GameHost.Current.Templates);
         if (pool is null)
         {
-            Log.Error("ObjPoolManager : CreateNewPool() : prefab is null!");
+            Log.Error("a pool cannot be made without a template; nothing is pooled");
             return null;
         }
         if (ByName.TryGetValue(pool.Name, out var existing) && existing.IsUsable)

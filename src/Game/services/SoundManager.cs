@@ -50,7 +50,7 @@ public sealed class SoundManager : ComponentSingleton<SoundManager>
             var name = Path.GetFileNameWithoutExtension(file);
             if (m_AudioClipsDic.ContainsKey(name))
             {
-                Log.WarningFormat("SoundManager.LoadSounds() : clip is Exist in m_AudioClipsDic, clip.name = {0}", name);
+                Log.WarningFormat("sound {0} is loaded twice; the first file is kept", name);
                 continue;
             }
             if (!_backend.LoadClip(name, File.ReadAllBytes(file)))

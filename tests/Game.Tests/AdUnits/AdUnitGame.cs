@@ -30,7 +30,7 @@ internal sealed class AdUnitGame : IDisposable
 
     public IEnumerable<string> Sent => Game.Facade.Names;
 
-    public IEnumerable<string> Standard => Social.Logged.Select(e => e.Name + ":" + e.Parms.Single().Value);
+    public IEnumerable<string> Standard => Social.Logged.Select(e => e.Name + ":" + e.Params.Single().Value);
 
     public AdState[] VideoStates => Manager.videoQueues.Slots.Select(s => s.Value.adState).ToArray();
 

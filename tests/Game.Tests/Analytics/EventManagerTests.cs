@@ -41,14 +41,14 @@ public sealed class EventManagerTests : IDisposable
     [MemberData(nameof(Events))]
     public void Game_events_carry_their_wire_names_and_parameters(string label, Action send, string name, object[] pairs)
     {
-        EventManager.EventParms["left over"] = "from an earlier event";
+        EventManager.EventParams["left over"] = "from an earlier event";
 
         send();
 
         var sent = Assert.Single(_game.Facade.Sent);
         Assert.Equal(name, sent.Name);
         var expected = Enumerable.Range(0, pairs.Length / 2).Select(i => ((string)pairs[2 * i], pairs[2 * i + 1])).ToArray();
-        var actual = sent.Parms.Select(p => (p.Key, p.Value)).ToArray();
+        var actual = sent.Params.Select(p => (p.Key, p.Value)).ToArray();
         Assert.True(expected.SequenceEqual(actual), $"{label}: expected {string.Join(", ", expected)}, got {string.Join(", ", actual)}");
         Assert.True(expected.Select(e => e.Item2.GetType()).SequenceEqual(actual.Select(a => a.Value.GetType())), label);
     }
@@ -81,7 +81,7 @@ public sealed class EventManagerTests : IDisposable
         GameManager.Instance.IsRunningLevel = false;
         EventManager.VideoReward("prop2");
 
-        Assert.Equal(["7", "0"], _game.Facade.Sent.Select(e => e.Parms.Single(p => p.Key == "s_stage").Value));
+        Assert.Equal(["7", "0"], _game.Facade.Sent.Select(e => e.Params.Single(p => p.Key == "s_stage").Value));
     }
 
     public static TheoryData<Action, string, object[]> StandardEvents => new()
@@ -108,7 +108,7 @@ public sealed class EventManagerTests : IDisposable
 
         var logged = Assert.Single(social.Logged);
         Assert.Equal(name, logged.Name);
-        Assert.Equal(pairs, logged.Parms.SelectMany(p => new[] { p.Key, p.Value }));
+        Assert.Equal(pairs, logged.Params.SelectMany(p => new[] { p.Key, p.Value }));
         Assert.Empty(_game.Facade.Sent);
     }
 }

@@ -19,7 +19,7 @@ public sealed class NetworkUtilsTests : IDisposable
         NetworkUtils.ReportNetState();
         Assert.True(_game.Pump(() => _game.Facade.Sent.Count > 0), "the probe never reported");
         var sent = Assert.Single(_game.Facade.Sent);
-        return (sent.Name, sent.Parms.Single(p => p.Key == "connect").Value);
+        return (sent.Name, sent.Params.Single(p => p.Key == "connect").Value);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public sealed class NetworkUtilsTests : IDisposable
         ServiceSettings.NetworkProbeAddress = site.Address;
 
         Assert.Equal(("s_netstate", (object)0), ProbeOnce());
-        Assert.Equal("neterror", NetworkUtils.GetNetstate());
+        Assert.Equal("neterror", NetworkUtils.GetNetState());
     }
 
     [Fact]

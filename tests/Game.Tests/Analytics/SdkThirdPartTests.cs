@@ -31,14 +31,14 @@ public sealed class SdkThirdPartTests : IDisposable
 
         Assert.Equal((SDK_ThirdPart.CrashAppIDForAndroid, true), (_crash.AppId, _crash.HandlerOn));
         Assert.Matches("^[0-9a-f]{10}$", SDK_ThirdPart.CrashAppIDForAndroid);
-        Assert.True(SDK_ThirdPart.isSocialInited);
+        Assert.True(SDK_ThirdPart.isSocialInitialized);
         Assert.Equal(1, social.Activations);
         Assert.True(_game.Pump(() => !analytics.Logged.IsEmpty));
 
         var greeting = Assert.Single(analytics.Logged);
-        Assert.Equal(("SDK", "Success", Environment.CurrentManagedThreadId), (greeting.Name, greeting.Parms.Single().Value, greeting.Thread));
-        Assert.True(SDK_ThirdPart.isAnalyticsInited);
-        Assert.True(ServicesGame.Logged("<color=#9400D3>初始化成功</color>"));
+        Assert.Equal(("SDK", "Success", Environment.CurrentManagedThreadId), (greeting.Name, greeting.Params.Single().Value, greeting.Thread));
+        Assert.True(SDK_ThirdPart.isAnalyticsInitialized);
+        Assert.True(ServicesGame.Logged("analytics initialised: events are sent from now on"));
     }
 
     [Fact]
@@ -53,28 +53,28 @@ public sealed class SdkThirdPartTests : IDisposable
 
         Assert.Empty(analytics.Logged);
         Assert.Empty(social.Logged);
-        Assert.False(SDK_ThirdPart.isAnalyticsInited || SDK_ThirdPart.isSocialInited);
+        Assert.False(SDK_ThirdPart.isAnalyticsInitialized || SDK_ThirdPart.isSocialInitialized);
     }
 
     [Fact]
     public void Stage_finish_reaches_analytics_with_six_parameters_and_the_social_sdk_only_as_level_achieved()
     {
         var (analytics, social) = Start();
-        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInited));
+        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInitialized));
         EventManager.RequestAd(QuorvoEventName.s_video_request);
         EventManager.StageFinish("3", 60, true, 10, 2, 99);
 
-        var events = analytics.Logged.Where(e => e.Name != "SDK").Select(e => (e.Name, e.Parms.Length)).ToArray();
+        var events = analytics.Logged.Where(e => e.Name != "SDK").Select(e => (e.Name, e.Params.Length)).ToArray();
         Assert.Equal([("s_video_request", 0), ("s_stage_finish", 6)], events);
         Assert.Equal(["s_video_request", "fb_mobile_level_achieved"], social.Logged.Select(e => e.Name));
-        Assert.Equal(new KeyValuePair<string, object>("fb_level", "3"), social.Logged.Last().Parms.Single());
+        Assert.Equal(new KeyValuePair<string, object>("fb_level", "3"), social.Logged.Last().Params.Single());
     }
 
     [Fact]
     public void Values_become_long_double_or_string_parameters_and_any_other_type_arrives_as_error()
     {
         var (analytics, _) = Start();
-        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInited));
+        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInitialized));
         analytics.Logged.Clear();
 
         SDK_ThirdPart.SendEvent("mixed", new Dictionary<string, object>
@@ -82,9 +82,9 @@ public sealed class SdkThirdPartTests : IDisposable
             ["i"] = 3, ["s"] = "x", ["f"] = 0.5f, ["d"] = 0.25, ["l"] = 7L, ["b"] = true,
         });
 
-        var parms = Assert.Single(analytics.Logged).Parms.Select(p => (p.Name, p.Value)).ToArray();
+        var parms = Assert.Single(analytics.Logged).Params.Select(p => (p.Name, p.Value)).ToArray();
         Assert.Equal([("i", 3L), ("s", "x"), ("f", 0.5), ("d", 0.25), ("l", 7L), ("b", "error")], parms);
-        Assert.True(ServicesGame.Logged("b不支持的参数类型True"));
+        Assert.True(ServicesGame.Logged("event parameter b has a value of an unsupported type (True); it is left out"));
     }
 
     [Theory]
@@ -93,14 +93,14 @@ public sealed class SdkThirdPartTests : IDisposable
     public void An_event_without_a_name_is_refused(string? name)
     {
         var (analytics, social) = Start();
-        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInited));
+        Assert.True(_game.Pump(() => SDK_ThirdPart.isAnalyticsInitialized));
         analytics.Logged.Clear();
 
         SDK_ThirdPart.SendEvent(name, null);
 
         Assert.Empty(analytics.Logged);
         Assert.Empty(social.Logged);
-        Assert.True(ServicesGame.Logged("SendEvent error"));
+        Assert.True(ServicesGame.Logged("an analytics event could not be sent; it is dropped"));
     }
 
     [Fact]

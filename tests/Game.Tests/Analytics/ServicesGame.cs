@@ -79,14 +79,14 @@ internal sealed class ServicesGame : IDisposable
         RemoteConfigMgr.ResetInstance();
         GameManager.ResetInstance();
         PlayerDataMgr.ResetInstance();
-        EventManager.EventParms.Clear();
+        EventManager.EventParams.Clear();
     }
 }
 
 /// <summary>A facade that keeps every game event with its parameters, in the order they were added.</summary>
 internal sealed class RecordingFacade : SDKManager
 {
-    public readonly List<(string Name, KeyValuePair<string, object>[] Parms)> Sent = new();
+    public readonly List<(string Name, KeyValuePair<string, object>[] Params)> Sent = new();
 
     public bool Forward;
 
@@ -102,7 +102,7 @@ internal sealed class RecordingFacade : SDKManager
 /// <summary>An analytics service that keeps what it was given and on which thread.</summary>
 internal sealed class FakeAnalytics(DependencyStatus status = DependencyStatus.Available) : IAnalyticsService
 {
-    public readonly ConcurrentQueue<(string Name, AnalyticsParameter[] Parms, int Thread)> Logged = new();
+    public readonly ConcurrentQueue<(string Name, AnalyticsParameter[] Params, int Thread)> Logged = new();
 
     public Task<DependencyStatus> CheckAndFixDependenciesAsync() => Task.Run(() => status);
 
@@ -118,7 +118,7 @@ internal sealed class FakeAnalytics(DependencyStatus status = DependencyStatus.A
 /// <summary>A social SDK that initialises (or not) and keeps its app events.</summary>
 internal sealed class FakeSocial(bool initialises = true) : ISocialSdk
 {
-    public readonly ConcurrentQueue<(string Name, KeyValuePair<string, object>[] Parms)> Logged = new();
+    public readonly ConcurrentQueue<(string Name, KeyValuePair<string, object>[] Params)> Logged = new();
 
     public int Activations;
 

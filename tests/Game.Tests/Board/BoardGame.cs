@@ -76,7 +76,7 @@ internal sealed class BoardGame : IDisposable
 
     public Player Player => PlayerDataMgr.Instance.UserData;
     public LevelMgr Rules => LevelMgr.Instance;
-    public Block Cell(int row, int col) => Board.mapDatas[row, col];
+    public Block Cell(int row, int col) => Board.mapData[row, col];
     public ItemType KindAt(int row, int col) => Cell(row, col).targetBlock?.m_itemType ?? ItemType.Empty;
 
     public bool Logged(LogLevel level, string text) => Logs.Exists(l => l.level == level && l.text == text);
@@ -127,7 +127,7 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Puts a shape of the given block offsets into the tray (slot 0).</summary>
     public Shape AddTrayShape(params (int r, int c)[] blocks)
     {
-        var shape = NewShape(Board.shapeContaints[0], blocks, ItemType.Normal);
+        var shape = NewShape(Board.shapeContainers[0], blocks, ItemType.Normal);
         Board.m_freeShapes.Add(shape);
         return shape;
     }
@@ -147,7 +147,7 @@ internal sealed class BoardGame : IDisposable
     /// <summary>Drops a shape whose blocks land on the given cells, the first block optionally carrying an item.</summary>
     public Shape Drop((int row, int col)[] cells, ItemType item = ItemType.Normal)
     {
-        var shape = NewShape(Board.shapeContaints[1], cells.Select(p => (p.row, p.col)).ToArray(), ItemType.Normal);
+        var shape = NewShape(Board.shapeContainers[1], cells.Select(p => (p.row, p.col)).ToArray(), ItemType.Normal);
         Board.m_freeShapes.Add(shape);
         if (item != ItemType.Normal)
         {

@@ -116,7 +116,7 @@ public sealed class BombTests
 
         Assert.False(game.Board.BoomBlocks(-1, 0, removeIce: false));
 
-        Assert.True(game.Logged(Platform.Logging.LogLevel.Info, "-1,0位置不满足"));
+        Assert.True(game.Logged(Platform.Logging.LogLevel.Info, "blast centre -1,0 is off the board; nothing is hit"));
         Assert.True(game.Cell(0, 0).isFill);
     }
 }

@@ -60,7 +60,7 @@ public sealed class LayoutTests
 
         game.Board.StartLevel(4);
 
-        Assert.True(game.Logged(LogLevel.Error, "没有该关卡4"));
+        Assert.True(game.Logged(LogLevel.Error, "level 4 has no level file; the board stays empty"));
         Assert.Equal(0f, game.Board.CheckFillRate());
     }
 
@@ -138,10 +138,10 @@ public sealed class LayoutTests
         Assert.Equal(9, board.GridRows);
         Assert.Equal(9, board.GridCols);
         Assert.Equal(1.1f, board.CellPitch, 5);
-        Assert.Equal("4,7", board.mapDatas[4, 7].m_blockBehav!.Node.Name);
-        Assert.Equal(3, board.shapeContaints.Count);
+        Assert.Equal("4,7", board.mapData[4, 7].m_blockBehav!.Node.Name);
+        Assert.Equal(3, board.shapeContainers.Count);
         var bottom = board.CellWorldPosition(0, 0).Y;
-        Assert.All(board.shapeContaints, slot => Assert.True(slot.Position.Y < bottom - 1f));
+        Assert.All(board.shapeContainers, slot => Assert.True(slot.Position.Y < bottom - 1f));
         Assert.Equal(0f, board.CellWorldPosition(4, 4).X, 4);
     }
 
@@ -153,7 +153,7 @@ public sealed class LayoutTests
         game.Board.DebugMap(new[,] { { 1, 0, 2 }, { 3, 4, 5 } });
 
         Assert.True(game.Logged(LogLevel.Info, "102\n345\n"));
-        Assert.Equal("Next", game.Logs[^1].text);
+        Assert.Equal("end of the board dump", game.Logs[^1].text);
     }
 
     [Fact]

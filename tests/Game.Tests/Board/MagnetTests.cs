@@ -133,7 +133,7 @@ public sealed class MagnetTests
         Assert.Equal(ItemType.Normal, game.KindAt(4, 0));
         Assert.Equal(1, game.Player.scoreLevel);
         Assert.Single(game.CoinEvents);
-        Assert.DoesNotContain(game.Logs, l => l.text == "发生了什么吗,消除targetblock为空的");
+        Assert.DoesNotContain(game.Logs, l => l.text == "a cell marked for clearing holds no block; it is skipped");
     }
 
     [Fact]

@@ -62,7 +62,7 @@ public sealed class PlacingTests
 
         game.Drop(0, 0);
 
-        Assert.True(game.Logged(LogLevel.Info, "Fail!!!!!!!!!!!!!!!!!!!!!!"));
+        Assert.True(game.Logged(LogLevel.Info, "no tray piece fits: the game ends"));
         Assert.True(game.Board.GameFinished);
         Assert.True(big.m_blocks[0].m_blockBehav!.IsDisableShow);
         Assert.True(game.Board.CheckFail());

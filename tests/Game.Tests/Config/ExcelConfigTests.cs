@@ -50,7 +50,7 @@ public sealed class ExcelConfigTests : IDisposable
         var table = await Load(ConfigBytes.File(FullBody()));
 
         Assert.False(ExcelConfig.IsDamaged);
-        Assert.Equal(("1,2", "1,2,3"), (table.Getglobal().simpleStep, table.Getglobal().simpleList));
+        Assert.Equal(("1,2", "1,2,3"), (table.GetGlobal().simpleStep, table.GetGlobal().simpleList));
         var gold = table.GetGoldData();
         Assert.Equal([30, 40, 50, 60, 20, 200, 80],
             [gold.Price_ChangeProp, gold.Price_HammerProp, gold.Price_Revival, gold.Gold_perAD, gold.Gold_Level, gold.Gold_Default, gold.Gold_Day]);
@@ -87,7 +87,7 @@ public sealed class ExcelConfigTests : IDisposable
         LocalizationMgr.SetLanguage(LanguageName.c_russian);
         Assert.Equal("Играть", LocalizationMgr.GetString("Play"));
         Assert.Null(LocalizationMgr.GetString("Quit"));
-        Assert.Contains(Log.Lines, l => l.EndsWith("当前语种c_russian,英语键值Quit没有配置"));
+        Assert.Contains(Log.Lines, l => l.EndsWith("no c_russian text for \"Quit\"; the caller's fallback is used"));
     }
 
     public static TheoryData<string, byte[], ConfigHeaderCheck> SpoiledHeaders()
@@ -132,7 +132,7 @@ public sealed class ExcelConfigTests : IDisposable
         Assert.Empty(table.LevelData);
         Assert.Empty(table.language);
         Assert.Null(LocalizationMgr.GetString("Play"));
-        Assert.Contains(Log.Lines, l => l.EndsWith("combine file crack!"));
+        Assert.Contains(Log.Lines, l => l.EndsWith($"the configuration file failed its header check ({expected}); its tables are not read"));
     }
 
     [Theory]

@@ -25,13 +25,13 @@ public sealed class LocalizationMgrTests : IDisposable
     public void Device_language_picks_the_text_language(string device, LanguageName expected)
     {
         var raised = 0;
-        LocalizationMgr.OnLocalLize += () => raised++;
+        LocalizationMgr.OnLocalize += () => raised++;
 
         LocalizationMgr.CheckLanguage(device);
 
         Assert.Equal(expected, LocalizationMgr.CurrentLanguage);
         Assert.Equal(0, raised);
-        Assert.Contains(Log.Lines, l => l.EndsWith("检测到当前的系统语言是" + device));
+        Assert.Contains(Log.Lines, l => l.EndsWith("the system language is " + device));
     }
 
     [Fact]
@@ -40,14 +40,14 @@ public sealed class LocalizationMgrTests : IDisposable
         LocalizationMgr.AddLanguage("c_english", "Settings", "Settings");
         LocalizationMgr.AddLanguage("c_portuguese", "Settings", "Configurações");
         var seen = new List<string?>();
-        LocalizationMgr.OnLocalLize += () => seen.Add(LocalizationMgr.GetString("Settings"));
+        LocalizationMgr.OnLocalize += () => seen.Add(LocalizationMgr.GetString("Settings"));
 
         LocalizationMgr.CheckLanguage("English");
         LocalizationMgr.CheckLanguage("English");
         LocalizationMgr.CheckLanguage("Portuguese");
 
         Assert.Equal(["Configurações"], seen);
-        Assert.Contains(Log.Lines, l => l.EndsWith("检测到需要动态切换语言Portuguese"));
+        Assert.Contains(Log.Lines, l => l.EndsWith("the system language changed to Portuguese: the texts switch"));
     }
 
     [Fact]

@@ -77,7 +77,7 @@ public sealed class BoardSnapshotTests : IDisposable
     [Fact]
     public void A_snapshot_written_at_quit_lays_out_the_same_board_tray_and_targets_at_the_next_start()
     {
-        var bomb = _game.Board.mapDatas[1, 3].targetBlock!;
+        var bomb = _game.Board.mapData[1, 3].targetBlock!;
         bomb.boomStep = 2;
         var targets = _game.Game.Rules.CurrentFixedTarget;
         var kind = targets.Keys.First();
@@ -98,9 +98,9 @@ public sealed class BoardSnapshotTests : IDisposable
 
         _game.Board.StartLevel(3);
 
-        Assert.Equal(2, _game.Board.mapDatas[1, 3].targetBlock!.boomStep);
+        Assert.Equal(2, _game.Board.mapData[1, 3].targetBlock!.boomStep);
         Assert.Equal(ItemType.BoomIce, _game.Game.KindAt(4, 4));
-        Assert.Equal(5, _game.Board.mapDatas[4, 4].targetBlock!.boomStep);
+        Assert.Equal(5, _game.Board.mapData[4, 4].targetBlock!.boomStep);
         Assert.Equal(ItemType.Star, _game.Game.KindAt(2, 2));
         Assert.Equal(1, _game.Game.Rules.CurrentFixedTarget[kind]);
         var piece = Assert.Single(_game.Board.m_freeShapes);
@@ -108,6 +108,25 @@ public sealed class BoardSnapshotTests : IDisposable
         Assert.Equal("7", piece.m_shapeFile!.levelID);
         Assert.Equal(ItemType.Star, piece.CurrentItemType);
         Assert.Same(piece.GetBlock((0, 1)), piece.GetItemBlock());
+    }
+
+    [Fact]
+    public void A_record_saved_by_an_earlier_build_lays_out_its_board_and_tray()
+    {
+        // Written by the build of 2026-12-24, before identifiers were respelt: its keys must still read.
+        Directory.CreateDirectory(Path.GetDirectoryName(_game.PrefsPath)!);
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "Flow", "Fixtures", "prefs-2026-12-24.json"), _game.PrefsPath, true);
+        PlayerDataMgr.ResetInstance();
+        _game.Host.Preferences = new PreferencesStore(_game.PrefsPath);
+        PlayerDataMgr.Instance.Init();
+
+        _game.Board.StartLevel(3);
+
+        Assert.Equal(2, _game.Board.mapData[1, 3].targetBlock!.boomStep);
+        Assert.Equal(ItemType.Star, _game.Game.KindAt(2, 2));
+        var piece = Assert.Single(_game.Board.m_freeShapes);
+        Assert.Equal(("7", ItemType.Star), (piece.m_shapeFile!.levelID, piece.CurrentItemType));
+        Assert.Equal(1, _game.Game.Rules.CurrentFixedTarget[ItemType.Star]);
     }
 
     [Theory]
@@ -121,7 +140,7 @@ public sealed class BoardSnapshotTests : IDisposable
 
         _game.Board.StartLevel(3);
 
-        Assert.Equal(steps, _game.Board.mapDatas[1, 3].targetBlock!.boomStep);
+        Assert.Equal(steps, _game.Board.mapData[1, 3].targetBlock!.boomStep);
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class GameToolTests : IDisposable
             GameTool.UrlOpener = new DesktopUrlOpener();
         }
 
-        Assert.Equal(["mailto:" + GameTool.emailaddres + "?subject=vornelle&body=vornelle%3A"], opener.Opened);
+        Assert.Equal(["mailto:" + GameTool.emailAddress + "?subject=vornelle&body=vornelle%3A"], opener.Opened);
     }
 
     [Fact]

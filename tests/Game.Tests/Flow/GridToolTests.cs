@@ -45,7 +45,7 @@ public sealed class GridToolTests : IDisposable
         Assert.Equal([0, 2, 1, 1, 2, 3], mesh.Triangles.Take(6));
         Assert.Equal(new Vector3(0.5f, 0, 0.5f), mesh.Vertices[3]);
         Assert.Equal(new Vector3(0.5f, 0.5f, 0.5f), pointer.LocalScale);
-        Assert.Equal(Color.Yellow, map.HightLightColor);
+        Assert.Equal(Color.Yellow, map.HighlightColor);
     }
 
     [Fact]
@@ -107,7 +107,7 @@ public sealed class GridToolTests : IDisposable
             return cell;
         });
         var helper = Picture(3, out _);
-        helper.cellPreafab = "GamePrefabs/PhotoCell";
+        helper.cellPrefab = "GamePrefabs/PhotoCell";
 
         var root = helper.Generate();
 

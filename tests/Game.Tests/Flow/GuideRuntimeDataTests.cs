@@ -20,7 +20,7 @@ public sealed class GuideRuntimeDataTests
         var data = GuideRuntimeData.Create(Row(list, props, pos), out var problem)!;
 
         Assert.Null(problem);
-        Assert.Equal(ids, data.m_shpeIDs);
+        Assert.Equal(ids, data.m_shapeIDs);
         Assert.Equal(item, data.m_itemType);
         Assert.Equal(slot, data.m_itemType2ShapePos);
         Assert.Equal((x, y), data.m_itemTypePos);

@@ -65,7 +65,7 @@ public sealed class ScreenAdaptationTests : IDisposable
         var node = new Node("Canvas");
         node.SetActive(false);
         node.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
-        node.AddComponent<CanvasAdpater>();
+        node.AddComponent<CanvasAdapter>();
         node.SetActive(true);
 
         Assert.Equal(match, node.GetComponent<CanvasScaler>()!.MatchWidthOrHeight);

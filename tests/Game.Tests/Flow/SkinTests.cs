@@ -126,13 +126,13 @@ public sealed class SkinTests : IDisposable
 
         Assert.DoesNotContain(null, SkinMgr.Instance.m_runSkinItems);
         Assert.Contains(item, SkinMgr.Instance.m_runSkinItems);
-        Assert.Contains(Log.Lines, l => l.Contains("非法的SkinItme清除i"));
+        Assert.Contains(Log.Lines, l => l.Contains("a destroyed skin item was still registered; it is removed"));
     }
 
     [Fact]
     public void Block_items_follow_the_skin_through_the_item_configuration()
     {
-        var block = _game.Board.mapDatas[0, 0].targetBlock!;
+        var block = _game.Board.mapData[0, 0].targetBlock!;
         var behav = block.m_blockBehav!;
         var config = _game.Board.itemConfig;
 
@@ -160,7 +160,7 @@ public sealed class SkinTests : IDisposable
 
         SkinMgr.Instance.ChangeSkin(1);
 
-        Assert.Contains(Log.Lines, l => l.Contains("m_behav is null!"));
+        Assert.Contains(Log.Lines, l => l.Contains("a skin block item has no block to reskin; it keeps its look"));
         Assert.Contains(item, SkinMgr.Instance.m_runSkinItems);
         Assert.Null(item.m_target.Sprite);
     }

@@ -294,7 +294,7 @@ public sealed class StartUpTests : IDisposable
             var camera = Camera.Main!;
             var cell = TheBoard.CellWorldPosition(choice.Row, choice.Col);
             var target = new System.Numerics.Vector3(cell.X - piece.middleOffset.X, cell.Y - Shape.PointerLift, 0f);
-            pointer.Drag(ScreenOf(camera, TheBoard.shapeContaints[piece.posIndex].Position), ScreenOf(camera, target), 3);
+            pointer.Drag(ScreenOf(camera, TheBoard.shapeContainers[piece.posIndex].Position), ScreenOf(camera, target), 3);
             pointer.Idle(3);
             Assert.DoesNotContain(piece, TheBoard.m_freeShapes);
         }
@@ -326,7 +326,7 @@ public sealed class StartUpTests : IDisposable
         {
             for (var c = 0; c < board.GridCols; c++)
             {
-                var block = board.mapDatas[r, c].targetBlock;
+                var block = board.mapData[r, c].targetBlock;
                 text.Append(block is null ? "." : $"{(int)block.m_itemType}:{block.boomStep}").Append(' ');
             }
             text.AppendLine();

@@ -50,7 +50,7 @@ public sealed class TutorialTests : IDisposable
 
     private static TutorialStub? Screen => UIManager.Instance.GetWindow<TutorialStub>();
 
-    private Vector3 CellWorld(int row, int col) => _game.Board.mapDatas[row, col].m_blockBehav!.Node.Position;
+    private Vector3 CellWorld(int row, int col) => _game.Board.mapData[row, col].m_blockBehav!.Node.Position;
 
     private static Vector2 UiLocal(Vector3 world)
     {
@@ -68,7 +68,7 @@ public sealed class TutorialTests : IDisposable
         T.BeforeCheckTutorial(3);
 
         Assert.False(T.IsShouldShowTutorial(3));
-        Assert.False(_game.Board.mapDatas[0, 3].isFill);
+        Assert.False(_game.Board.mapData[0, 3].isFill);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class TutorialTests : IDisposable
 
         Assert.False(Record["2"]);
         Assert.True(UIManager.Instance.IsWindowShown<TutorialStub>());
-        var start = _game.Board.shapeContaints[1].Position;
+        var start = _game.Board.shapeContainers[1].Position;
         Assert.Equal([(start, CellWorld(3, 5), false, 0f)], _moves);
         var circle = Screen!.Params[ITutorialMask.CircleParam];
         var rect = Screen.Params[ITutorialMask.RectParam];
@@ -120,8 +120,8 @@ public sealed class TutorialTests : IDisposable
     {
         MapFileMgr<LevelFile>.specialLevelFile["10005"] = Blocking("10005", (0, 0), (0, 4), (1, 2), (12, 12));
         T.BeforeCheckTutorial(5);
-        Assert.Equal((true, true, true), (_game.Board.mapDatas[0, 4].isFill, _game.Board.mapDatas[1, 2].isFill, _game.Board.mapDatas[0, 0].isFill));
-        Assert.Null(_game.Board.mapDatas[1, 2].targetBlock);
+        Assert.Equal((true, true, true), (_game.Board.mapData[0, 4].isFill, _game.Board.mapData[1, 2].isFill, _game.Board.mapData[0, 0].isFill));
+        Assert.Null(_game.Board.mapData[1, 2].targetBlock);
         T.DelayShowTutorial(5);
         T.ShowTutorial(5);
 
@@ -132,9 +132,9 @@ public sealed class TutorialTests : IDisposable
         Assert.False(T.IsShouldShowTutorial(5));
         Assert.Equal(1, _ends);
         Assert.False(UIManager.Instance.IsWindowShown<TutorialStub>());
-        Assert.False(_game.Board.mapDatas[0, 4].isFill);
-        Assert.False(_game.Board.mapDatas[1, 2].isFill);
-        Assert.True(_game.Board.mapDatas[0, 0].isFill);
+        Assert.False(_game.Board.mapData[0, 4].isFill);
+        Assert.False(_game.Board.mapData[1, 2].isFill);
+        Assert.True(_game.Board.mapData[0, 0].isFill);
     }
 
     [Fact]
@@ -142,7 +142,7 @@ public sealed class TutorialTests : IDisposable
     {
         Record["5"] = true;
         T.DelayShowTutorial(5);
-        _game.Board.mapDatas[2, 2].isFill = true;
+        _game.Board.mapData[2, 2].isFill = true;
         MapFileMgr<LevelFile>.specialLevelFile["10005"] = Blocking("10005", (3, 3));
 
         T.BeforeCheckTutorial(5);
@@ -150,8 +150,8 @@ public sealed class TutorialTests : IDisposable
 
         Assert.Equal(-1, T.currentTutorialID);
         Assert.Equal(0, _ends);
-        Assert.False(_game.Board.mapDatas[2, 2].isFill);
-        Assert.False(_game.Board.mapDatas[3, 3].isFill);
+        Assert.False(_game.Board.mapData[2, 2].isFill);
+        Assert.False(_game.Board.mapData[3, 3].isFill);
     }
 
     [Fact]
@@ -159,7 +159,7 @@ public sealed class TutorialTests : IDisposable
     {
         T.BeforeCheckTutorial(2);
 
-        Assert.DoesNotContain(_game.Board.mapDatas.Cast<Block>(), c => c.isFill && c.targetBlock is null);
+        Assert.DoesNotContain(_game.Board.mapData.Cast<Block>(), c => c.isFill && c.targetBlock is null);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class EffFlyMgrTests : IDisposable
         var arrivals = new List<double>();
         double? completed = null;
 
-        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, 12, new Vector3(0, -3, 0), Vector3.Zero,
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, 12, new Vector3(0, -3, 0), Vector3.Zero,
             () => arrivals.Add(Now - start), () => completed = Now - start);
         _host.RunUntil(() => completed is not null, 400);
 
@@ -49,7 +49,7 @@ public sealed class EffFlyMgrTests : IDisposable
         Assert.InRange(arrivals[0], 1.0, 1.0 + 2 * HeadlessRunner.FixedDelta);
         Assert.InRange(completed!.Value, 2.7, 2.7 + 2 * HeadlessRunner.FixedDelta);
         // Every coin went back to its pool after its landing pulse; the pool grew past its ten.
-        Assert.Equal((12, 12, 0), PoolHelper.Counts(EffFlyMgr.CointItemPoolName));
+        Assert.Equal((12, 12, 0), PoolHelper.Counts(EffFlyMgr.CoinItemPoolName));
     }
 
     [Theory]
@@ -59,11 +59,11 @@ public sealed class EffFlyMgrTests : IDisposable
     {
         var calls = 0;
 
-        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, coins, Vector3.Zero, Vector3.Zero, () => calls++, () => calls++);
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins, Vector3.Zero, Vector3.Zero, () => calls++, () => calls++);
         _host.RunSeconds(3f);
 
         Assert.Equal(0, calls);
-        Assert.Equal(0, PoolHelper.Counts(EffFlyMgr.CointItemPoolName).InUse);
+        Assert.Equal(0, PoolHelper.Counts(EffFlyMgr.CoinItemPoolName).InUse);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class EffFlyMgrTests : IDisposable
         target.AnchoredPosition = new Vector2(150, -60);
         _host.RunFrames(1);
         Vector3? landed = null;
-        var coin = PoolHelper.Pop(EffFlyMgr.CointItemPoolName)!;
+        var coin = PoolHelper.Pop(EffFlyMgr.CoinItemPoolName)!;
 
         EffFlyMgr.MoveCoinToTargetPos(coin, target.Node.Position, () => landed = coin.Position);
         _host.RunSeconds(1.1f);

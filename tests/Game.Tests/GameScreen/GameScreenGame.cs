@@ -69,7 +69,7 @@ internal sealed class GameScreenGame : IDisposable
     public int PreviewedCells()
     {
         var n = 0;
-        foreach (var cell in Board.mapDatas)
+        foreach (var cell in Board.mapData)
         {
             if (cell.m_blockBehav?.sp is { Enabled: true }) n++;
         }

@@ -52,7 +52,7 @@ public sealed class HammerTests : IDisposable
         Assert.Equal(_g.Prices.Price_HammerProp, GameManager.Instance.OneLevelUseCoin);
         Assert.Equal(updates + 1, _g.CoinUpdates);
         Assert.Equal("5", _g.TextAt("CoinBtn/Text"));
-        Assert.Equal("prop_h", EventManager.EventParms["s_type"]);
+        Assert.Equal("prop_h", EventManager.EventParams["s_type"]);
         Assert.All(new[] { (1, 3), (1, 4), (1, 5), (2, 3), (2, 5) }, rc => Assert.Equal(ItemType.Empty, _g.Game.KindAt(rc.Item1, rc.Item2)));
         Assert.True(_g.Screen.Hammer!.Position.X < -900f);
         Assert.Equal(0, _g.PreviewedCells());
@@ -161,6 +161,6 @@ public sealed class HammerTests : IDisposable
         Assert.Equal(enough ? extra - 1 : price - 1, _g.Player.coin);
         Assert.Equal(enough ? price : 0, GameManager.Instance.OneLevelUseCoin);
         Assert.Equal(enough, !tray.SequenceEqual(_g.Board.FreeShapes));
-        if (enough) Assert.Equal("prop_c", EventManager.EventParms["s_type"]);
+        if (enough) Assert.Equal("prop_c", EventManager.EventParams["s_type"]);
     }
 }

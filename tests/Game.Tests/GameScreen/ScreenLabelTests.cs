@@ -79,7 +79,7 @@ public sealed class ScreenLabelTests
         g.Game.Start(Empty);
 
         Assert.All(g.Screen.RuntimeItems, s => Assert.True(s.Node.ActiveSelf));
-        Assert.True(g.Game.Logged(Platform.Logging.LogLevel.Error, "不支持的道具数量"));
+        Assert.True(g.Game.Logged(Platform.Logging.LogLevel.Error, "the level has more targets than the screen shows; the rest are not shown"));
     }
 
     [Fact]

@@ -21,8 +21,8 @@ public sealed class ColorTests
     }
 
     [Theory]
-    [InlineData("15,14", ItemType.ColorOrange, ItemType.ColorGreen, "获取下一个色块出错")]
-    [InlineData("15,14", ItemType.Star, ItemType.Empty, "impossible GetNextColorItem")]
+    [InlineData("15,14", ItemType.ColorOrange, ItemType.ColorGreen, "the next colour of the colour order cannot be found")]
+    [InlineData("15,14", ItemType.Star, ItemType.Empty, "the colour order has no next colour; the current one stays")]
     [InlineData("", ItemType.ColorGreen, ItemType.Empty, "level 3 has no colour order")]
     public void A_colour_without_a_next_is_logged(string order, ItemType current, ItemType next, string error)
     {
@@ -71,7 +71,7 @@ public sealed class ColorTests
         game.Rules.RemoveRuntimeColors(block);
         game.Rules.RemoveRuntimeColors(block);
 
-        Assert.True(game.Logged(LogLevel.Error, "重复添加colorBlock"));
-        Assert.True(game.Logged(LogLevel.Error, "没有找到要删除的colorBlock"));
+        Assert.True(game.Logged(LogLevel.Error, "a colour block was registered twice; it is counted once"));
+        Assert.True(game.Logged(LogLevel.Error, "a cleared colour block was not registered; nothing to remove"));
     }
 }

@@ -10,12 +10,12 @@ public sealed class LevelRowTests
     public static TheoryData<string, string, string?, string, string> Rows => new()
     {
         // targets, colours, error logged, targets kept ("" = row dropped), colour order kept
-        { "4,10,3", "", "胜利条件配置表错误请检查 7", "", "" },
-        { "", "", "胜利条件配置表错误请检查 7", "", "" },
-        { "x,5", "", "解析块错误7", "Normal:5", "" },
-        { "4,y", "", "解析块数量错误7", "Star:1", "" },
-        { "4,10,4,5", "", "重复的目标数据在7 Star", "Star:10", "" },
-        { "4,12,3,8", "15,z,17", "解析颜色顺序错误7", "Star:12 NormalIce2:8", "ColorGreen ColorPurple ColorRed" },
+        { "4,10,3", "", "level row 7: its targets and counts do not pair up; the level has no targets", "", "" },
+        { "", "", "level row 7: its targets and counts do not pair up; the level has no targets", "", "" },
+        { "x,5", "", "level row 7: a target kind is not a number; it counts as plain blocks", "Normal:5", "" },
+        { "4,y", "", "level row 7: a target count is not a number; 1 is used", "Star:1", "" },
+        { "4,10,4,5", "", "level row 7: target Star appears twice; the first is kept", "Star:10", "" },
+        { "4,12,3,8", "15,z,17", "level row 7: a colour in the colour order is not a number; purple takes its place", "Star:12 NormalIce2:8", "ColorGreen ColorPurple ColorRed" },
         { "10,2", "15,14,17", null, "Boom:2", "ColorGreen ColorPurple ColorRed" },
     };
 

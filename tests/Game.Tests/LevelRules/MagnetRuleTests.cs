@@ -36,8 +36,8 @@ public sealed class MagnetRuleTests
         game.Rules.RemoveRunTimeMagnet(magnet);
         game.Rules.RemoveRunTimeMagnet(magnet);
 
-        Assert.True(game.Logged(LogLevel.Error, "记录磁铁位置出错"));
-        Assert.True(game.Logged(LogLevel.Error, "删除磁铁位置出错"));
+        Assert.True(game.Logged(LogLevel.Error, "a magnet was registered twice; it is counted once"));
+        Assert.True(game.Logged(LogLevel.Error, "a cleared magnet was not registered; nothing to remove"));
     }
 
     [Fact]
@@ -48,13 +48,13 @@ public sealed class MagnetRuleTests
         var bare = game.Cell(0, 0).targetBlock!;
         var iced = game.Cell(0, 2).targetBlock!;
 
-        game.Rules.OnComsumeShape();
+        game.Rules.OnConsumeShape();
 
         Assert.Equal(4, game.Rules.CheckBoomTargetStep(bare));
         Assert.Equal(5, game.Rules.CheckBoomTargetStep(iced));
         game.Rules.RemoveRunTimeBoom(bare);
         game.Rules.RemoveRunTimeBoom(bare);
-        Assert.True(game.Logged(LogLevel.Info, "炸弹已经被删除"));
+        Assert.True(game.Logged(LogLevel.Info, "the bomb was already removed"));
         Assert.Equal(-1, game.Rules.CheckBoomTargetStep(bare));
     }
 }

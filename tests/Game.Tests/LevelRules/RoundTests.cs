@@ -7,12 +7,12 @@ namespace Vornelle.Game.Tests.LevelRules;
 public sealed class RoundTests
 {
     [Theory]
-    [InlineData(1, RefreshShpeN._1)]
-    [InlineData(15, RefreshShpeN._1)]
-    [InlineData(16, RefreshShpeN._15)]
-    [InlineData(30, RefreshShpeN._15)]
-    [InlineData(31, RefreshShpeN._30)]
-    public void The_refresh_class_follows_the_round(int rounds, RefreshShpeN expected)
+    [InlineData(1, RefreshShapeN._1)]
+    [InlineData(15, RefreshShapeN._1)]
+    [InlineData(16, RefreshShapeN._15)]
+    [InlineData(30, RefreshShapeN._15)]
+    [InlineData(31, RefreshShapeN._30)]
+    public void The_refresh_class_follows_the_round(int rounds, RefreshShapeN expected)
     {
         using var game = new BoardGame();
         game.Rules.LoadLevelTarget(3);
@@ -62,7 +62,7 @@ public sealed class RoundTests
         Assert.False(rules.CheckMatchRoundForRefreshItem());
         Assert.Equal(2, rules.NextRefreshItemRound);
         Assert.Equal(ItemType.Normal, rules.RefreshItem());
-        Assert.True(game.Logged(LogLevel.Error, "没有可以随的道具"));
+        Assert.True(game.Logged(LogLevel.Error, "no unmet target is left to drop as an item; a plain block is used"));
     }
 
     [Fact]
@@ -101,7 +101,7 @@ public sealed class RoundTests
 
         Assert.Empty(rules.BoomItems);
         Assert.Equal(bombRound + 1, rules.NextRefreshBoomRound);
-        Assert.True(game.Logged(LogLevel.Info, "放置炸弹失败"));
+        Assert.True(game.Logged(LogLevel.Info, "no plain block is free for a new bomb; none is placed this round"));
     }
 
     [Fact]

@@ -36,8 +36,8 @@ public sealed class TargetTests
     }
 
     [Theory]
-    [InlineData(ItemType.Magnet, "当前道具Magnet不是目标道具")]
-    [InlineData(ItemType.ColorRed, "获取到的不是对应道具ColorRed,一般是颜色没消除对应的")]
+    [InlineData(ItemType.Magnet, "item Magnet is not a target of this level; the targets are unchanged")]
+    [InlineData(ItemType.ColorRed, "colour ColorRed is not the colour the level asks for now; the target is unchanged")]
     public void A_gain_that_is_no_target_is_logged(ItemType kind, string text)
     {
         using var game = new BoardGame(targets: "4,2", colors: "15,14");
@@ -76,7 +76,7 @@ public sealed class TargetTests
 
         rules.SetRunTimeTarget(ItemType.NormalIce, -1);
         Assert.Equal(-1, rules.RuntimeLevelTarget[ItemType.NormalIce2]);
-        Assert.True(game.Logged(LogLevel.Error, "场上道具-1不能再减了,规则出现问题"));
+        Assert.True(game.Logged(LogLevel.Error, "the board's item count fell to -1; it is kept at 0"));
     }
 
     [Theory]

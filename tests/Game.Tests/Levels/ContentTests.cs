@@ -46,7 +46,7 @@ public sealed class ContentTests(CommittedContent content) : IClassFixture<Commi
     [Fact]
     public void Weights_of_the_drawn_shapes_make_10000_per_class_and_start_friendly()
     {
-        var global = content.Table.Getglobal();
+        var global = content.Table.GetGlobal();
         var listed = CommittedContent.Ids(global.simpleList).Select(content.Shape).ToList();
         float Sum(Func<ShapeFile, float> weight) => listed.Sum(weight);
         float AverageBlocks(Func<ShapeFile, float> weight) => listed.Sum(s => weight(s) * s.map.Sum()) / 10000f;

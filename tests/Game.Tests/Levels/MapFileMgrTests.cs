@@ -118,7 +118,7 @@ public sealed class MapFileMgrTests : IDisposable
         Assert.True(MapFileMgr<LevelFile>.IsContainLevel("6"));
         Assert.False(MapFileMgr<LevelFile>.IsContainLevel("4"));
         Assert.True(File.Exists(Path.Combine(_assets.Root, "Data", "6.json")));
-        Assert.Contains(Log.Lines, l => l.Contains("成功删除Data"));
+        Assert.Contains(Log.Lines, l => l.Contains("deleted the map file Data"));
 
         Assert.True(MapFileMgr<LevelFile>.SaveAllFile());
         Assert.False(MapFileMgr<LevelFile>.SaveFile("404"));

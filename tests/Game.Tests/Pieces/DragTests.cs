@@ -23,7 +23,7 @@ public sealed class DragTests
         var fills = new bool[board.GridRows, board.GridCols];
         for (var r = 0; r < board.GridRows; r++)
         {
-            for (var c = 0; c < board.GridCols; c++) fills[r, c] = board.mapDatas[r, c].isFill;
+            for (var c = 0; c < board.GridCols; c++) fills[r, c] = board.mapData[r, c].isFill;
         }
         return fills;
     }
@@ -63,11 +63,11 @@ public sealed class DragTests
         game.DragTo(piece, 3, 5);
         game.Pointer.Idle(10);
 
-        Assert.True(game.Board.mapDatas[3, 5].isFill);
-        Assert.True(game.Board.mapDatas[3, 6].isFill);
-        Assert.True(game.Board.mapDatas[4, 5].isFill);
-        Assert.False(game.Board.mapDatas[4, 6].isFill);
-        Assert.Same(piece.m_blocks[0], game.Board.mapDatas[piece.m_blocks[0].targetRow, piece.m_blocks[0].targetCol].targetBlock);
+        Assert.True(game.Board.mapData[3, 5].isFill);
+        Assert.True(game.Board.mapData[3, 6].isFill);
+        Assert.True(game.Board.mapData[4, 5].isFill);
+        Assert.False(game.Board.mapData[4, 6].isFill);
+        Assert.Same(piece.m_blocks[0], game.Board.mapData[piece.m_blocks[0].targetRow, piece.m_blocks[0].targetCol].targetBlock);
         Assert.Contains("SetBlock", game.Sounds);
         Assert.Contains(piece, game.Board.m_lockShapes);
         Assert.DoesNotContain(piece, game.Board.m_freeShapes);
@@ -82,26 +82,26 @@ public sealed class DragTests
         game.Start(RowZeroOpenAtTheRight);
         game.SetTray(PieceGame.Bar2);
         var piece = game.Board.m_freeShapes[0];
-        var rowBlocks = Enumerable.Range(0, 7).Select(c => game.Board.mapDatas[0, c].targetBlock!).ToList();
-        var above = game.Board.mapDatas[1, 0].targetBlock!;
+        var rowBlocks = Enumerable.Range(0, 7).Select(c => game.Board.mapData[0, c].targetBlock!).ToList();
+        var above = game.Board.mapData[1, 0].targetBlock!;
 
         game.PressAndHover(piece, 0, 7);
 
         Assert.All(rowBlocks, b => Assert.Equal(BlockBehav.HighLitAlpha, Alpha(b)));
         Assert.All(piece.m_blocks, b => Assert.Equal(BlockBehav.HighLitAlpha, Alpha(b)));
         Assert.Equal(1f, Alpha(above));
-        Assert.True(game.Board.mapDatas[0, 7].m_blockBehav!.sp!.Enabled);
+        Assert.True(game.Board.mapData[0, 7].m_blockBehav!.sp!.Enabled);
         // The landing cells are filled only while the preview computes the clear.
-        Assert.False(game.Board.mapDatas[0, 7].isFill);
-        Assert.False(game.Board.mapDatas[0, 8].isFill);
-        Assert.Null(game.Board.mapDatas[0, 8].targetBlock);
+        Assert.False(game.Board.mapData[0, 7].isFill);
+        Assert.False(game.Board.mapData[0, 8].isFill);
+        Assert.Null(game.Board.mapData[0, 8].targetBlock);
 
         game.HoverTo(piece, 5, 3);
 
         Assert.All(rowBlocks, b => Assert.Equal(1f, Alpha(b)));
         Assert.All(piece.m_blocks, b => Assert.Equal(1f, Alpha(b)));
-        Assert.False(game.Board.mapDatas[0, 7].m_blockBehav!.sp!.Enabled);
-        Assert.True(game.Board.mapDatas[5, 3].m_blockBehav!.sp!.Enabled);
+        Assert.False(game.Board.mapData[0, 7].m_blockBehav!.sp!.Enabled);
+        Assert.True(game.Board.mapData[5, 3].m_blockBehav!.sp!.Enabled);
     }
 
     [Fact]
@@ -138,7 +138,7 @@ public sealed class DragTests
 
         game.DragTo(piece, 4, 4);
 
-        Assert.False(game.Board.mapDatas[4, 4].isFill);
+        Assert.False(game.Board.mapData[4, 4].isFill);
         Assert.Equal(piece.originalPos, piece.Node.Position);
         Assert.Empty(game.Sounds);
     }
@@ -154,12 +154,12 @@ public sealed class DragTests
 
         game.DragTo(pieces[0], 4, 4);
         game.DragTo(pieces[2], 5, 5);
-        Assert.False(game.Board.mapDatas[4, 4].isFill);
-        Assert.False(game.Board.mapDatas[5, 5].isFill);
+        Assert.False(game.Board.mapData[4, 4].isFill);
+        Assert.False(game.Board.mapData[5, 5].isFill);
         Assert.Empty(game.Sounds);
 
         game.DragTo(pieces[1], 6, 6);
-        Assert.True(game.Board.mapDatas[6, 6].isFill);
+        Assert.True(game.Board.mapData[6, 6].isFill);
     }
 
     [Fact]
@@ -168,13 +168,13 @@ public sealed class DragTests
         using var game = new PieceGame();
         game.Start(Empty);
         game.SetTray(PieceGame.Bar2);
-        game.Board.mapDatas[2, 3].isFill = true;
+        game.Board.mapData[2, 3].isFill = true;
         var piece = game.Board.m_freeShapes[0];
 
         game.DragTo(piece, 2, 2);
 
         Assert.Contains("ReturnBlock", game.Sounds);
-        Assert.False(game.Board.mapDatas[2, 2].isFill);
+        Assert.False(game.Board.mapData[2, 2].isFill);
     }
 
     [Fact]
@@ -211,7 +211,7 @@ public sealed class DragTests
         var carried = piece.m_blocks[0];
         carried.SwitchItem(null, ItemType.Magnet);
         piece.SetItemBlock(carried);
-        var row = new[] { 1, 4 }.Select(c => game.Board.mapDatas[4, c].targetBlock!).ToList();
+        var row = new[] { 1, 4 }.Select(c => game.Board.mapData[4, c].targetBlock!).ToList();
 
         game.PressAndHover(piece, 4, 6);
 
@@ -222,7 +222,7 @@ public sealed class DragTests
         game.Release();
         game.Host.RunSeconds(0.6f);
 
-        foreach (var c in new[] { 1, 4, 6 }) Assert.False(game.Board.mapDatas[4, c].isFill);
+        foreach (var c in new[] { 1, 4, 6 }) Assert.False(game.Board.mapData[4, c].isFill);
         Assert.Equal(1, game.Game.Player.scoreLevel);
     }
 }

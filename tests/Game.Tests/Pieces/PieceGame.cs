@@ -56,7 +56,7 @@ internal sealed class PieceGame : IDisposable
         Board.m_freeShapes.Clear();
         for (var slot = 0; slot < files.Length; slot++)
         {
-            var piece = Board.__GenerateShape(Board.shapeContaints[slot], files[slot]);
+            var piece = Board.__GenerateShape(Board.shapeContainers[slot], files[slot]);
             piece.posIndex = slot;
             Board.m_freeShapes.Add(piece);
         }
@@ -79,7 +79,7 @@ internal sealed class PieceGame : IDisposable
     /// <summary>Presses on the piece's slot and moves over a few frames so its bottom-left block is over [row, col]; the button stays down.</summary>
     public void PressAndHover(Shape piece, int row, int col)
     {
-        var from = ToScreen(Board.shapeContaints[piece.posIndex].Position);
+        var from = ToScreen(Board.shapeContainers[piece.posIndex].Position);
         Pointer.Step(from, true);
         var to = PointerFor(piece, row, col);
         for (var i = 1; i <= 4; i++) Pointer.Step(Vector2.Lerp(from, to, i / 4f), true);

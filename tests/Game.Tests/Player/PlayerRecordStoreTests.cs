@@ -92,7 +92,7 @@ public sealed class PlayerRecordStoreTests : IDisposable
         var p = store.Load(200, "1.1.0");
 
         Assert.Equal("1.1.0", p.version);
-        Assert.Contains(Log.Lines, l => l.Contains("old version is 1.0.3 and new version is 1.1.0"));
+        Assert.Contains(Log.Lines, l => l.Contains("the player record comes from version 1.0.3; it is carried over to 1.1.0"));
     }
 
     [Fact]

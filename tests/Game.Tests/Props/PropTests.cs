@@ -30,8 +30,8 @@ public sealed class PropTests
 
         Assert.True(game.Board.HammerBlocks(game.Board.CellWorldPosition(0, 0)));
 
-        foreach (var (r, c) in new[] { (0, 0), (0, 1), (1, 0), (1, 1) }) Assert.False(game.Board.mapDatas[r, c].isFill);
-        foreach (var (r, c) in new[] { (2, 0), (2, 1), (2, 2), (0, 2), (1, 2) }) Assert.True(game.Board.mapDatas[r, c].isFill);
+        foreach (var (r, c) in new[] { (0, 0), (0, 1), (1, 0), (1, 1) }) Assert.False(game.Board.mapData[r, c].isFill);
+        foreach (var (r, c) in new[] { (2, 0), (2, 1), (2, 2), (0, 2), (1, 2) }) Assert.True(game.Board.mapData[r, c].isFill);
         // A hammer blow is no clear: no coins, no score.
         Assert.Empty(game.Game.CoinEvents);
         Assert.Equal(0, game.Game.Player.scoreLevel);
@@ -54,8 +54,8 @@ public sealed class PropTests
 
         Assert.True(game.Board.HammerBlocks(game.Board.CellWorldPosition(0, 4)));
 
-        Assert.False(game.Board.mapDatas[0, 4].isFill);
-        Assert.Null(game.Board.mapDatas[0, 4].targetBlock);
+        Assert.False(game.Board.mapData[0, 4].isFill);
+        Assert.Null(game.Board.mapData[0, 4].targetBlock);
         Assert.Equal(starsLeft, game.Game.Rules.CurrentFixedTarget[ItemType.Star]);
         Assert.Equal(iceLeft, game.Game.Rules.CurrentFixedTarget[ItemType.NormalIce2]);
     }
@@ -68,11 +68,11 @@ public sealed class PropTests
         var logs = game.Game.Logs;
 
         Assert.False(game.Board.HammerBlocks(game.Board.CellWorldPosition(0, 0) - new Vector3(2.2f, 0, 0)));
-        Assert.Contains((LogLevel.Info, "0,-2位置不满足"), logs);
+        Assert.Contains((LogLevel.Info, "blast centre 0,-2 is off the board; nothing is hit"), logs);
 
         game.Board.OnGameFinished();
         Assert.False(game.Board.HammerBlocks(game.Board.CellWorldPosition(1, 1)));
-        Assert.True(game.Board.mapDatas[1, 1].isFill);
+        Assert.True(game.Board.mapData[1, 1].isFill);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class PropTests
         {
             for (var c = 0; c < 9; c++)
             {
-                var sp = game.Board.mapDatas[r, c].m_blockBehav!.sp!;
+                var sp = game.Board.mapData[r, c].m_blockBehav!.sp!;
                 var inArea = r is >= 3 and <= 5 && c >= 7;
                 Assert.Equal(inArea, sp.Enabled);
                 if (inArea) Assert.Equal(Boards.Board.HammerPreviewOrder, sp.SortingOrder);
@@ -96,8 +96,8 @@ public sealed class PropTests
         }
 
         game.Board.ResetPreview();
-        Assert.All(game.Board.mapDatas.Cast<Block>(), cell => Assert.False(cell.m_blockBehav!.sp!.Enabled));
-        Assert.All(game.Board.mapDatas.Cast<Block>(), cell => Assert.Equal(0, cell.m_blockBehav!.sp!.SortingOrder));
+        Assert.All(game.Board.mapData.Cast<Block>(), cell => Assert.False(cell.m_blockBehav!.sp!.Enabled));
+        Assert.All(game.Board.mapData.Cast<Block>(), cell => Assert.Equal(0, cell.m_blockBehav!.sp!.SortingOrder));
     }
 
     [Fact]
@@ -130,13 +130,13 @@ public sealed class PropTests
         game.Start(CornerBlocks);
         var round = game.Game.Rules.CurrentRound;
 
-        game.Board.ReGenereShape(true);
+        game.Board.RegenerateShape(true);
         Assert.Equal(round, game.Game.Rules.CurrentRound);
         Assert.All(game.Board.m_freeShapes, s => Assert.Equal("1", s.m_shapeFile!.levelID));
 
         var tray = game.Board.m_freeShapes.ToList();
         game.Board.OnGameFinished();
-        game.Board.ReGenereShape(true);
+        game.Board.RegenerateShape(true);
         Assert.Equal(tray, game.Board.m_freeShapes);
     }
 
@@ -151,7 +151,7 @@ public sealed class PropTests
         game.Board.NextLevel();
 
         Assert.Equal(1, game.Board.currentLevelID);
-        Assert.Contains((LogLevel.Info, "关卡到底了"), game.Game.Logs);
+        Assert.Contains((LogLevel.Info, "the last level is passed: back to level 1 and the home screen"), game.Game.Logs);
     }
 
     [Fact]
@@ -166,8 +166,8 @@ public sealed class PropTests
         game.Board.NextLevel();
 
         Assert.Equal(4, game.Board.currentLevelID);
-        Assert.False(game.Board.mapDatas[0, 0].isFill);
-        Assert.True(game.Board.mapDatas[0, 8].isFill);
+        Assert.False(game.Board.mapData[0, 0].isFill);
+        Assert.True(game.Board.mapData[0, 8].isFill);
     }
 
     [Fact]
@@ -182,7 +182,7 @@ public sealed class PropTests
 
         Assert.Equal(3, game.Board.currentLevelID);
         Assert.True(game.Board.Node.ActiveInHierarchy);
-        Assert.True(game.Board.mapDatas[2, 2].isFill);
+        Assert.True(game.Board.mapData[2, 2].isFill);
         Assert.Equal(3, game.Board.m_freeShapes.Count);
     }
 }

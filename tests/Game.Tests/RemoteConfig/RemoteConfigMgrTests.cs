@@ -19,10 +19,10 @@ public sealed class RemoteConfigMgrTests : IDisposable
     }
 
     [Theory]
-    [InlineData("{\"SortMapKey\": \"3,1,2\"}", new[] { 3, 1, 2 }, "地图排序远端配置获取成功")]
-    [InlineData("{\"SortMapKey\": \"3,a,2\"}", new int[0], "sortMapsInt cout is zero!")]
-    [InlineData("{\"SortMapKey\": \"\"}", new int[0], "远端没有配置,使用本地配置")]
-    [InlineData("{\"OtherKey\": \"1\"}", new int[0], "远端没有配置,使用本地配置")]
+    [InlineData("{\"SortMapKey\": \"3,1,2\"}", new[] { 3, 1, 2 }, "the remote map order is in use")]
+    [InlineData("{\"SortMapKey\": \"3,a,2\"}", new int[0], "the remote map order is empty; the local order stays")]
+    [InlineData("{\"SortMapKey\": \"\"}", new int[0], "no remote map order: the local order stays")]
+    [InlineData("{\"OtherKey\": \"1\"}", new int[0], "no remote map order: the local order stays")]
     public void The_map_order_is_read_from_the_local_file(string file, int[] order, string lastLine)
     {
         File.WriteAllText(ServiceSettings.RemoteConfigPath, file);
@@ -32,16 +32,16 @@ public sealed class RemoteConfigMgrTests : IDisposable
         Assert.Equal(order, manager.sortMapsInt);
         Assert.True(manager.isServiceInitialized);
         Assert.Equal(DependencyStatus.Available, manager.dependencyStatus);
-        Assert.True(ServicesGame.Logged("Fetch completed successfully!"));
+        Assert.True(ServicesGame.Logged("the remote configuration was fetched"));
     }
 
     [Fact]
     public void Without_a_file_the_default_stays()
     {
-        var manager = Fetch("远端没有配置,使用本地配置");
+        var manager = Fetch("no remote map order: the local order stays");
 
         Assert.Empty(manager.sortMapsInt);
-        Assert.True(ServicesGame.Logged("获取来源DefaultValue"));
+        Assert.True(ServicesGame.Logged("remote map order comes from DefaultValue"));
     }
 
     [Theory]
@@ -51,11 +51,11 @@ public sealed class RemoteConfigMgrTests : IDisposable
     {
         File.WriteAllText(ServiceSettings.RemoteConfigPath, file);
 
-        var manager = Fetch("Fetch failed for unknown reason");
+        var manager = Fetch("the remote configuration fetch failed for an unknown reason; the stored values stay");
 
-        Assert.True(ServicesGame.Logged("Fetch encountered an error."));
+        Assert.True(ServicesGame.Logged("the remote configuration fetch failed; the stored values stay"));
         Assert.True(ServicesGame.Logged(ServiceSettings.RemoteConfigPath + " is damaged"));
-        Assert.False(ServicesGame.Logged("获取到的远程配置"));
+        Assert.False(ServicesGame.Logged("remote map order read: "));
         Assert.Empty(manager.sortMapsInt);
     }
 
@@ -73,8 +73,8 @@ public sealed class RemoteConfigMgrTests : IDisposable
     }
 
     [Theory]
-    [InlineData(LastFetchStatus.Pending, FetchFailureReason.Invalid, "Latest Fetch call still pending.")]
-    [InlineData(LastFetchStatus.Failure, FetchFailureReason.Throttled, "Fetch throttled until ")]
+    [InlineData(LastFetchStatus.Pending, FetchFailureReason.Invalid, "the last remote configuration fetch is still pending")]
+    [InlineData(LastFetchStatus.Failure, FetchFailureReason.Throttled, "remote configuration fetches are throttled until ")]
     public void A_fetch_that_did_not_succeed_activates_nothing(LastFetchStatus status, FetchFailureReason reason, string line)
     {
         var service = new StuckService(DependencyStatus.Available, status, reason);

@@ -80,7 +80,7 @@ public sealed class PoolHelperTests : IDisposable
     {
         PoolHelper.PreLoad("EffPrefabs/Nothing", 5);
         Assert.Null(PoolHelper.Pop("EffPrefabs/Nothing"));
-        Assert.Equal(2, _lines.Count(l => l == "ObjPoolManager : CreateNewPool() : prefab is null!"));
+        Assert.Equal(2, _lines.Count(l => l == "a pool cannot be made without a template; nothing is pooled"));
         Assert.Equal((0, 0, 0), PoolHelper.Counts("EffPrefabs/Nothing"));
     }
 }

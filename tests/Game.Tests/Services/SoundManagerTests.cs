@@ -53,7 +53,7 @@ public sealed class SoundManagerTests : IDisposable
         var sound = Start("Sounds/ButtonTap.wav", "Sounds/SetBlock.wav", "Sounds/extra/SetBlock.wav");
         _assets.Write("Sounds/readme.txt", "not a sound");
         Assert.Equal(new[] { "ButtonTap", "SetBlock" }, sound.ClipNames.Order());
-        Assert.Contains("SoundManager.LoadSounds() : clip is Exist in m_AudioClipsDic, clip.name = SetBlock", _warnings);
+        Assert.Contains("sound SetBlock is loaded twice; the first file is kept", _warnings);
         Assert.Equal("[SoundManager]", sound.Node.Name);
         Assert.Same(sound, SoundManager.Instance);
     }

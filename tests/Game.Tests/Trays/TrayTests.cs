@@ -89,7 +89,7 @@ public sealed class TrayTests
 
         Assert.False(game.Board.CanShapeFileMatch(two, 8, 1));
         Assert.True(game.Board.CanShapeFileMatch(PieceGame.Dot, 8, 1));
-        var piece = game.Board.__GenerateShape(game.Board.shapeContaints[0], two);
+        var piece = game.Board.__GenerateShape(game.Board.shapeContainers[0], two);
         Assert.Single(piece.m_blocks);
     }
 
@@ -137,7 +137,7 @@ public sealed class TrayTests
         Assert.Equal(2, game.Board.currentBlockNum);
         Assert.Equal(ItemType.Star, tray[1].CurrentItemType);
         Assert.Equal(ItemType.Star, tray[1].GetBlock((1, 0))!.m_itemType);
-        Assert.Equal(game.Board.shapeContaints[2].Position, tray[1].Node.Position - new System.Numerics.Vector3(tray[1].middleOffset * tray[1].downScale, 0));
+        Assert.Equal(game.Board.shapeContainers[2].Position, tray[1].Node.Position - new System.Numerics.Vector3(tray[1].middleOffset * tray[1].downScale, 0));
 
         var (dot, ell) = (tray[0], tray[1]);
         game.DragTo(dot, 0, 0);
@@ -188,7 +188,7 @@ public sealed class TrayTests
     {
         using var game = new PieceGame();
         game.Start(Empty);
-        var slot = game.Board.shapeContaints[0];
+        var slot = game.Board.shapeContainers[0];
 
         var piece = game.Board.__GenerateShape(slot, PieceGame.Ell);
 
@@ -213,16 +213,16 @@ public sealed class TrayTests
         game.Board.currentLevelShapeK = 1f;
 
         game.Board.GenerateAllShape();
-        var first = game.Board.ranModles.ToList();
+        var first = game.Board.ranModels.ToList();
         game.Board.GenerateAllShape();
         game.Pointer.Idle(1);
 
         Assert.All(first, n => Assert.True(n.IsDestroyed));
-        Assert.Equal(["概率节点0", "概率节点1", "概率节点2"], game.Board.ranModles.Select(n => n.Name));
-        var reachable = ShapeMgr.Instance.GetDebugShapesByK(RefreshShpeN._15, 1f).Count;
-        var row = game.Board.ranModles[1];
+        Assert.Equal(["DrawCategory0", "DrawCategory1", "DrawCategory2"], game.Board.ranModels.Select(n => n.Name));
+        var reachable = ShapeMgr.Instance.GetDebugShapesByK(RefreshShapeN._15, 1f).Count;
+        var row = game.Board.ranModels[1];
         Assert.Equal(reachable, row.ChildCount);
-        Assert.All(Enumerable.Range(0, row.ChildCount), i => Assert.Equal("概率模型", row.GetChild(i).Name));
+        Assert.All(Enumerable.Range(0, row.ChildCount), i => Assert.Equal("DrawModel", row.GetChild(i).Name));
         Assert.Equal(5f, row.Position.Y);
     }
 

@@ -55,16 +55,16 @@ public sealed class WeightedDrawTests : IDisposable
         var mgr = Catalogue();
         Rng.Use(new FixedRolls(roll));
 
-        Assert.Equal(expected, mgr.Ran(RefreshShpeN._1, k)!.levelID);
-        Assert.Equal(error, _logs.Exists(l => l.level == LogLevel.Error && l.text.StartsWith("没有随出来 ", StringComparison.Ordinal)));
+        Assert.Equal(expected, mgr.Ran(RefreshShapeN._1, k)!.levelID);
+        Assert.Equal(error, _logs.Exists(l => l.level == LogLevel.Error && l.text.StartsWith("the weighted draw missed ", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void The_error_line_gives_roll_k_and_the_final_sum()
     {
         Rng.Use(new FixedRolls(6000));
-        Catalogue().Ran(RefreshShpeN._1, 0.5f);
-        Assert.Contains((LogLevel.Error, "没有随出来 6000 0.5 5000"), _logs);
+        Catalogue().Ran(RefreshShapeN._1, 0.5f);
+        Assert.Contains((LogLevel.Error, "the weighted draw missed (roll 6000, K 0.5, weights sum 5000); the first shape is used"), _logs);
     }
 
     [Fact]
@@ -72,12 +72,12 @@ public sealed class WeightedDrawTests : IDisposable
     {
         var mgr = Catalogue();
 
-        Assert.Equal(["3", "1", "2"], mgr.allShapeRate[RefreshShpeN._1].Select(f => f.levelID));
+        Assert.Equal(["3", "1", "2"], mgr.allShapeRate[RefreshShapeN._1].Select(f => f.levelID));
         // Shape 1 has no weight in rounds 16 to 30; shape 4 is weighted but not listed: neither is ever drawn.
-        Assert.Equal(["3", "2"], mgr.allShapeRate[RefreshShpeN._15].Select(f => f.levelID));
-        Assert.Equal(["2", "1"], mgr.allShapeRate[RefreshShpeN._SimpleShape].Select(f => f.levelID));
+        Assert.Equal(["3", "2"], mgr.allShapeRate[RefreshShapeN._15].Select(f => f.levelID));
+        Assert.Equal(["2", "1"], mgr.allShapeRate[RefreshShapeN._SimpleShape].Select(f => f.levelID));
         Rng.Seed(7);
-        for (var i = 0; i < 2000; i++) Assert.NotEqual("1", mgr.Ran(RefreshShpeN._15, 1f)!.levelID);
+        for (var i = 0; i < 2000; i++) Assert.NotEqual("1", mgr.Ran(RefreshShapeN._15, 1f)!.levelID);
     }
 
     [Fact]
@@ -96,8 +96,8 @@ public sealed class WeightedDrawTests : IDisposable
     {
         var mgr = ShapeCatalogue.Build([ShapeCatalogue.File("1", ["#"], n1: 10000)], simpleStep: "1,99", simpleList: "1,x");
 
-        Assert.Equal(["1"], mgr.allShapeRate[RefreshShpeN._SimpleShape].Select(f => f.levelID));
-        Assert.Equal(["1"], mgr.allShapeRate[RefreshShpeN._1].Select(f => f.levelID));
+        Assert.Equal(["1"], mgr.allShapeRate[RefreshShapeN._SimpleShape].Select(f => f.levelID));
+        Assert.Equal(["1"], mgr.allShapeRate[RefreshShapeN._1].Select(f => f.levelID));
         Assert.Contains(_logs, l => l.level == LogLevel.Error && l.text.Contains("\"99\""));
         Assert.Contains(_logs, l => l.level == LogLevel.Error && l.text.Contains("\"x\""));
     }
@@ -108,7 +108,7 @@ public sealed class WeightedDrawTests : IDisposable
         var mgr = ShapeCatalogue.Build([ShapeCatalogue.File("1", ["#"], n1: 10000)], simpleStep: "1", simpleList: "1");
         Rng.Seed(3);
 
-        Assert.Equal("1", mgr.Ran(RefreshShpeN._30, 1f)!.levelID);
+        Assert.Equal("1", mgr.Ran(RefreshShapeN._30, 1f)!.levelID);
     }
 
     [Theory]
@@ -118,7 +118,7 @@ public sealed class WeightedDrawTests : IDisposable
     [InlineData(3f, new[] { "3", "1" })]
     public void The_debug_list_is_the_prefix_a_draw_can_reach(float k, string[] expected)
     {
-        Assert.Equal(expected, Catalogue().GetDebugShapesByK(RefreshShpeN._1, k).Select(f => f.levelID));
+        Assert.Equal(expected, Catalogue().GetDebugShapesByK(RefreshShapeN._1, k).Select(f => f.levelID));
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public sealed class ContextDataTests
 
         Assert.Null(bag[key]);
         Assert.False(bag.ContainsKey(key));
-        Assert.Null(bag.m_DicDatas);
+        Assert.Null(bag.m_DicData);
     }
 
     [Fact]
@@ -23,13 +23,13 @@ public sealed class ContextDataTests
         var bag = new UIWindowContextData();
 
         bag[""] = "x";
-        Assert.Null(bag.m_DicDatas);
+        Assert.Null(bag.m_DicData);
         bag[null] = "x";
         bag["uitype"] = "home";
         bag["uitype"] = "game";
 
         Assert.Equal("game", bag["uitype"]);
-        Assert.Single(bag.m_DicDatas!);
+        Assert.Single(bag.m_DicData!);
         Assert.False(bag.ContainsKey(""));
         Assert.Null(bag["content"]);
     }
@@ -55,6 +55,6 @@ public sealed class ContextDataTests
         Assert.Equal("tip", bag.name);
         Assert.Equal(7, bag.data);
         Assert.Equal("hi", bag["content"]);
-        Assert.Single(bag.m_DicDatas!);
+        Assert.Single(bag.m_DicData!);
     }
 }

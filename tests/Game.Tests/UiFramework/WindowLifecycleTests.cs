@@ -129,15 +129,15 @@ public sealed class WindowLifecycleTests : WindowFixture
     }
 
     [Theory]
-    [InlineData(typeof(Pathless), "can't get windowPrefabPath from Attribute! windowId = Pathless")]
-    [InlineData(typeof(Unbuilt), "Loaded window prefab is null! window = Unbuilt, prefabPath = UIPrefabs/Test/Missing.prefab")]
+    [InlineData(typeof(Pathless), "window Pathless names no template path")]
+    [InlineData(typeof(Unbuilt), "window Unbuilt: no template at UIPrefabs/Test/Missing.prefab")]
     public void A_window_that_cannot_be_created_is_logged_and_null(Type type, string reason)
     {
         var window = Manager.ShowWindow(type);
 
         Assert.Null(window);
         Assert.Contains(Log.Lines, l => l.EndsWith(reason));
-        Assert.Contains(Log.Lines, l => l.EndsWith("CreateWindow() failed! window = " + type.Name));
+        Assert.Contains(Log.Lines, l => l.EndsWith("window " + type.Name + " could not be created; it is not shown"));
     }
 
     [Fact]

@@ -44,7 +44,7 @@ public abstract partial class BaseUIManager<T> : ComponentSingleton<T> where T :
             window = CreateWindow(windowType);
             if (window is null)
             {
-                Log.Error($"CreateWindow() failed! window = {windowType.Name}");
+                Log.Error($"window {windowType.Name} could not be created; it is not shown");
                 return null;
             }
         }
@@ -127,7 +127,7 @@ public abstract partial class BaseUIManager<T> : ComponentSingleton<T> where T :
             window = CreateWindow(windowType);
             if (window is null)
             {
-                Log.Error($"CreateWindow() failed! window = {windowType.Name}");
+                Log.Error($"window {windowType.Name} could not be created; it is not shown");
                 return null;
             }
         }

@@ -45,7 +45,7 @@ public sealed partial class UIManager
         var mask = FindDeep(window.Node, "_WindowBg") ?? CreateMask(window, mode);
         if (mask is null)
         {
-            Log.Error($"AddColliderBgForWindow() failed! window = {window.GetType().Name}");
+            Log.Error($"window {window.GetType().Name} got no background mask; it shows without one");
             return;
         }
         window.SetBgMask(mask);

@@ -137,13 +137,13 @@ public sealed partial class UIManager : BaseUIManager<UIManager>
         var path = windowType.GetCustomAttribute<UIResPathAttribute>()?.Path;
         if (path is null)
         {
-            Log.Error($"can't get windowPrefabPath from Attribute! windowId = {windowType.Name}");
+            Log.Error($"window {windowType.Name} names no template path");
             return null;
         }
         var node = LoadTemplate(path);
         if (node is null)
         {
-            Log.Error($"Loaded window prefab is null! window = {windowType.Name}, prefabPath = {path}");
+            Log.Error($"window {windowType.Name}: no template at {path}");
             return null;
         }
         var window = node.GetComponent<BaseWindow>() is { } own && own.GetType() == windowType

@@ -9,7 +9,7 @@ public sealed class UIWindowContextData
 {
     public string? name;
     public object? data;
-    public Dictionary<string, object?>? m_DicDatas;
+    public Dictionary<string, object?>? m_DicData;
     public Dictionary<string, Action>? m_DicActions;
 
     public UIWindowContextData()
@@ -28,16 +28,16 @@ public sealed class UIWindowContextData
     {
         get
         {
-            if (m_DicDatas is null || string.IsNullOrEmpty(key)) return null;
-            return m_DicDatas.TryGetValue(key, out var value) ? value : null;
+            if (m_DicData is null || string.IsNullOrEmpty(key)) return null;
+            return m_DicData.TryGetValue(key, out var value) ? value : null;
         }
         set
         {
             if (string.IsNullOrEmpty(key)) return;
-            m_DicDatas ??= new Dictionary<string, object?>(StringComparer.Ordinal);
-            m_DicDatas[key] = value;
+            m_DicData ??= new Dictionary<string, object?>(StringComparer.Ordinal);
+            m_DicData[key] = value;
         }
     }
 
-    public bool ContainsKey(string? key) => m_DicDatas is not null && !string.IsNullOrEmpty(key) && m_DicDatas.ContainsKey(key);
+    public bool ContainsKey(string? key) => m_DicData is not null && !string.IsNullOrEmpty(key) && m_DicData.ContainsKey(key);
 }

@@ -20,7 +20,7 @@ public sealed partial class LoopListView
     public int CurSnapNearestItemIndex => _nearest;
 
     /// <summary>True while the pointer drags the list.</summary>
-    public bool IsDraging => _dragging;
+    public bool IsDragging => _dragging;
 
     /// <summary>True while the list moves an item to the snap point.</summary>
     public bool IsSnapping => _snapping;
@@ -34,7 +34,7 @@ public sealed partial class LoopListView
     /// <summary>Puts item <paramref name="itemIndex"/>'s leading edge <paramref name="offset"/> units into the viewport, at once.</summary>
     public void MovePanelToItemIndex(int itemIndex, float offset)
     {
-        if (!_inited || ItemTotalCount == 0) return;
+        if (!_initialized || ItemTotalCount == 0) return;
         itemIndex = Math.Clamp(itemIndex, 0, ItemTotalCount - 1);
         StopMovement();
         ClearSnapData();
@@ -45,7 +45,7 @@ public sealed partial class LoopListView
     /// <summary>Moves to the snap target (or the nearest item) at once and ends any snap.</summary>
     public void FinishSnapImmediately()
     {
-        if (!_inited || ItemTotalCount == 0) return;
+        if (!_initialized || ItemTotalCount == 0) return;
         var target = _snapTarget >= 0 ? _snapTarget : Math.Max(0, _nearest);
         StopMovement();
         _pos = SnapPos(target);
@@ -97,7 +97,7 @@ public sealed partial class LoopListView
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (!_inited) return;
+        if (!_initialized) return;
         _dragging = true;
         ClearSnapData();
         StopMovement();
@@ -117,7 +117,7 @@ public sealed partial class LoopListView
         if (_pos > MaxPos || _pos < MinPos) along *= _param.OverscrollResistance;
         _pos += along;
         Refresh();
-        mOnDragingAction?.Invoke(eventData);
+        mOnDraggingAction?.Invoke(eventData);
     }
 
     public void OnEndDrag(PointerEventData eventData)
@@ -141,7 +141,7 @@ public sealed partial class LoopListView
 
     protected internal override void Update()
     {
-        if (!_inited || _dragging) return;
+        if (!_initialized || _dragging) return;
         var dt = Time.UnscaledDeltaTime;
         if (dt <= 0) return;
         if (_snapping)

@@ -24,7 +24,7 @@ public sealed partial class LoopListView : Component, IBeginDragHandler, IDragHa
     private RectTransform? _viewport;
     private RectTransform? _content;
     private float _itemSize;
-    private bool _inited;
+    private bool _initialized;
 
     /// <summary>Direction of the items; set before <see cref="InitListView"/>.</summary>
     public ListItemArrangeType ArrangeType { get; set; } = ListItemArrangeType.LeftToRight;
@@ -42,13 +42,13 @@ public sealed partial class LoopListView : Component, IBeginDragHandler, IDragHa
     public int ItemTotalCount { get; private set; }
 
     /// <summary>True once <see cref="InitListView"/> has run.</summary>
-    public bool IsInited => _inited;
+    public bool IsInitialized => _initialized;
 
     /// <summary>Called when a drag of the list begins.</summary>
     public Action<PointerEventData>? mOnBeginDragAction;
 
     /// <summary>Called on every move of a drag.</summary>
-    public Action<PointerEventData>? mOnDragingAction;
+    public Action<PointerEventData>? mOnDraggingAction;
 
     /// <summary>Called when a drag is released, before the list decides how to snap (the velocity is the release speed).</summary>
     public Action<PointerEventData>? mOnEndDragAction;
@@ -82,7 +82,7 @@ public sealed partial class LoopListView : Component, IBeginDragHandler, IDragHa
         _factory = onGetItemByIndex;
         _param = initParam ?? new LoopListViewInitParam();
         ItemTotalCount = Math.Max(0, itemTotalCount);
-        _inited = true;
+        _initialized = true;
         _pos = 0;
         MeasureItems();
         Refresh();
@@ -114,7 +114,7 @@ public sealed partial class LoopListView : Component, IBeginDragHandler, IDragHa
     /// <summary>Asks the factory again for every item in view (their content is rebuilt in place).</summary>
     public void RefreshAllShownItem()
     {
-        if (!_inited) return;
+        if (!_initialized) return;
         _scratch.Clear();
         _scratch.AddRange(_shown.Keys);
         // Back to the pool last-first, so each index gets its own node again.
@@ -165,7 +165,7 @@ public sealed partial class LoopListView : Component, IBeginDragHandler, IDragHa
     /// <summary>Moves the content to the current position and brings the shown items in line with the view.</summary>
     private void Refresh()
     {
-        if (!_inited) return;
+        if (!_initialized) return;
         var content = ContainerTrans;
         var length = Math.Max(0, ItemTotalCount * Pitch - ItemPadding);
         var view = Viewport.Size;

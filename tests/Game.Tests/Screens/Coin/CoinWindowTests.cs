@@ -61,7 +61,7 @@ public sealed class CoinWindowTests : IDisposable
     {
         CoinWindowTip.ShowTip(UiPosition.daily, AdNeedType.prop_h);
 
-        Assert.Equal(("daily", "prop2"), (Window.uifrom, Window.needfrom));
+        Assert.Equal(("daily", "prop2"), (Window.uiFrom, Window.needFrom));
         Assert.Equal(("+100", "+50"), (Window.ClaimIconText!.Value, Window.FreeIconText!.Value));
         _game.Tap(Window.Node.Find("_WindowBg")!);
         Assert.False(Window.IsShown);

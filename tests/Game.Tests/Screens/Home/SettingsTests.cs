@@ -30,9 +30,9 @@ public sealed class SettingsTests : IDisposable
     [InlineData("game", false)]
     [InlineData("Home", false)]
     [InlineData("", false)]
-    public void The_variant_follows_the_uitype_and_anything_but_home_is_the_game(string uitype, bool home)
+    public void The_variant_follows_the_uitype_and_anything_but_home_is_the_game(string uiType, bool home)
     {
-        SettingWindowTip.ShowTip(uitype);
+        SettingWindowTip.ShowTip(uiType);
 
         AssertVariant(home);
     }

@@ -23,7 +23,7 @@ public sealed class LevelListTests : IDisposable
 
     private static LevelScrollView Pages(Panel_LevelList list) => list.ScrollView!;
 
-    private static DotScrollview Dots(Panel_LevelList list) => list.Node.Find("DotRoot")!.GetComponent<DotScrollview>()!;
+    private static DotScrollView Dots(Panel_LevelList list) => list.Node.Find("DotRoot")!.GetComponent<DotScrollView>()!;
 
     private static List<LevelItem> Buttons(Panel_LevelList list, int page) =>
         Pages(list).listView!.GetShownItemByItemIndex(page)!.Node.GetComponent<LevelItemList>()!.m_levelItems;
@@ -141,7 +141,7 @@ public sealed class LevelListTests : IDisposable
     }
 
     /// <summary>For each dot in view, whether it shows the current-page look.</summary>
-    private static List<bool> DotLooks(DotScrollview dots)
+    private static List<bool> DotLooks(DotScrollView dots)
     {
         var looks = new List<bool>();
         for (var d = 0; d < dots.mTotalPageCount; d++)

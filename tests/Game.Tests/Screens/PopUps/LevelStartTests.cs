@@ -82,7 +82,7 @@ public sealed class LevelStartTests : IDisposable
         _game.Flow.Manager.StartLevel(3);
 
         Assert.Equal(3, Window.m_ItemTargetDict.Count);
-        Assert.Contains(_game.Flow.Game.Logs, l => l.text == "不支持的道具数量");
+        Assert.Contains(_game.Flow.Game.Logs, l => l.text == "the level has more targets than the screen shows; the rest are not shown");
         Assert.Equal(3, Window.itemParent!.GetComponentsInChildren<ItemTarget>().Count(t => t.Node.ActiveSelf));
     }
 }

@@ -10,10 +10,10 @@ public static class CoinWindowTip
 
     private static readonly UIWindowContextData info = new();
 
-    public static void ShowTip(UiPosition uifrom, AdNeedType needfrom)
+    public static void ShowTip(UiPosition uiFrom, AdNeedType needFrom)
     {
-        info[UiFromKey] = uifrom.ToString();
-        info[NeedFromKey] = GameManager.Instance.ParseAdNeedType(needfrom);
+        info[UiFromKey] = uiFrom.ToString();
+        info[NeedFromKey] = GameManager.Instance.ParseAdNeedType(needFrom);
         UIManager.Instance.ShowWindow<Panel_Coin>(info);
     }
 }

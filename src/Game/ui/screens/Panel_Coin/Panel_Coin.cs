@@ -21,8 +21,8 @@ public sealed class Panel_Coin : BaseWindow
     /// <summary>Coins credited per coin picture that flies.</summary>
     public const int CoinsPerPicture = 10;
 
-    public string uifrom = "home";
-    public string needfrom = "gold";
+    public string uiFrom = "home";
+    public string needFrom = "gold";
     public Button? ClaimBtn;
     public Text? ClaimIconText;
     public Text? FreeIconText;
@@ -64,8 +64,8 @@ public sealed class Panel_Coin : BaseWindow
         SetClaimable(GameManager.Instance.IsCanClaimCoin());
         if (showData is not null)
         {
-            if (showData.ContainsKey(CoinWindowTip.NeedFromKey)) needfrom = showData[CoinWindowTip.NeedFromKey] as string ?? needfrom;
-            if (showData.ContainsKey(CoinWindowTip.UiFromKey)) uifrom = showData[CoinWindowTip.UiFromKey] as string ?? uifrom;
+            if (showData.ContainsKey(CoinWindowTip.NeedFromKey)) needFrom = showData[CoinWindowTip.NeedFromKey] as string ?? needFrom;
+            if (showData.ContainsKey(CoinWindowTip.UiFromKey)) uiFrom = showData[CoinWindowTip.UiFromKey] as string ?? uiFrom;
         }
         OnCoinUpdate();
     }
@@ -78,10 +78,10 @@ public sealed class Panel_Coin : BaseWindow
                 ClaimDailyCoins();
                 break;
             case "CoinFreeBtn":
-                EventManager.VideoClick(needfrom);
+                EventManager.VideoClick(needFrom);
                 if (AdMgr.IsCanPlayVideo())
                 {
-                    var placement = needfrom;
+                    var placement = needFrom;
                     AdMgr.ShowRewardVideo(null, earned =>
                     {
                         if (!earned) return;
@@ -92,7 +92,7 @@ public sealed class Panel_Coin : BaseWindow
                 else
                 {
                     TipMgr.ShowTip(CommonTipType.JustTip);
-                    EventManager.VideoNotReady(needfrom);
+                    EventManager.VideoNotReady(needFrom);
                 }
                 break;
             case "CloseBtn":
@@ -116,7 +116,7 @@ public sealed class Panel_Coin : BaseWindow
             SetClaimable(false);
             FlyCoins(claimCoin, claimCoinPos);
         }
-        EventManager.GoldGet(uifrom);
+        EventManager.GoldGet(uiFrom);
     }
 
     /// <summary>The reward of a watched video.</summary>
@@ -129,7 +129,7 @@ public sealed class Panel_Coin : BaseWindow
     private void FlyCoins(int coins, Node? from)
     {
         var start = UIManager.Instance.UIToWorld((from ?? Node).Position);
-        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, coins / CoinsPerPicture, start, (CoinPos ?? Node).Position,
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins / CoinsPerPicture, start, (CoinPos ?? Node).Position,
             GameResponse.OnCoinUpdate.Raise);
     }
 

@@ -21,7 +21,7 @@ public sealed class CompleteItem : Component
     public Text? m_ItemNumber;
     public Image? m_ItemTargetSprite2;
     public Text? m_ItemNumber2;
-    public Text? m_ConinNumber;
+    public Text? m_CoinNumber;
 
     public void Show() => Node.SetActive(true);
 

@@ -51,17 +51,17 @@ public sealed partial class Panel_Game
     {
         if (TutorialMgr.Instance.IsTutorialRunning() || GameManager.Instance.IsNeedMoreCoin(hammerCoin)) return;
         dragHammer = true;
-        OnHamerMove(e.Position);
+        OnHammerMove(e.Position);
     }
 
     private void OnBeginDrag(PointerEventData e)
     {
-        if (dragHammer) OnHamerMove(e.Position);
+        if (dragHammer) OnHammerMove(e.Position);
     }
 
     private void OnDrag(PointerEventData e)
     {
-        if (dragHammer) OnHamerMove(e.Position);
+        if (dragHammer) OnHammerMove(e.Position);
     }
 
     private void OnPointUp(PointerEventData e)
@@ -72,7 +72,7 @@ public sealed partial class Panel_Game
     }
 
     /// <summary>The hammer two units above the pointer, with the blocks it would break shown under it.</summary>
-    private void OnHamerMove(Vector2 screen)
+    private void OnHammerMove(Vector2 screen)
     {
         if (hammerTrans is null || Camera.Main is not { } camera) return;
         var world = camera.ScreenToWorldPoint(screen);
@@ -87,7 +87,7 @@ public sealed partial class Panel_Game
     private void TryTriggerHammer(Vector2 screen)
     {
         if (hammerTrans is null) return;
-        OnHamerMove(screen);
+        OnHammerMove(screen);
         var filledBefore = Board.instance?.CheckFillRate() ?? 0f;
         if (GameManager.Instance.HammerBlocks(hammerTrans.Position) && Board.instance?.CheckFillRate() < filledBefore)
         {

@@ -19,7 +19,7 @@ public sealed partial class Panel_Game
         {
             if (i > maxItemCount - 1)
             {
-                Log.Error("不支持的道具数量");
+                Log.Error("the level has more targets than the screen shows; the rest are not shown");
                 break;
             }
             var slot = runtimeItemList[i];

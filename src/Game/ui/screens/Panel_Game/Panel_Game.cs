@@ -118,7 +118,7 @@ public sealed partial class Panel_Game : BaseWindow
                 // After the last fit the board refuses new pieces, so the prop must not be paid either.
                 if (tutorial || Board.instance is { GameFinished: true } || GameManager.Instance.IsNeedMoreCoin(regenerateCoin)) return;
                 GameManager.Instance.OneLevelUseCoin += regenerateCoin;
-                GameManager.Instance.ReGenereShape();
+                GameManager.Instance.RegenerateShape();
                 Player.coin -= regenerateCoin;
                 GameResponse.OnCoinUpdate.Raise();
                 EventManager.PropUse(Decimal(Player.levelID), Board.instance?.CheckFillRate() ?? 0f, "prop_c");
@@ -157,7 +157,7 @@ public sealed partial class Panel_Game : BaseWindow
     {
         Player.coin += coins;
         if (m_iconPos is null) return;
-        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, coins, worldPos, m_iconPos.Position, OnCoinLanded);
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins, worldPos, m_iconPos.Position, OnCoinLanded);
     }
 
     /// <summary>A coin reached the counter: the count catches up and the counter's coin gives a little bump.</summary>

@@ -84,7 +84,7 @@ public sealed class Panel_GameStart : BaseWindow
         {
             if (i > maxItemCount - 1)
             {
-                Log.Error("不支持的道具数量");
+                Log.Error("the level has more targets than the screen shows; the rest are not shown");
                 break;
             }
             if (i >= runtimeItemList.Count) break;

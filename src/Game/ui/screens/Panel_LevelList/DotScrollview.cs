@@ -10,7 +10,7 @@ namespace Vornelle.Game.UI.Screens;
 /// when that page is shown; the strip scrolls with the pages, and its first and last dots disappear at the
 /// list's left and right ends.
 /// </summary>
-public sealed class DotScrollview : Component, IWindowInit
+public sealed class DotScrollView : Component, IWindowInit
 {
     public const string ItemPrefab = "ItemPrefab";
 

@@ -22,7 +22,7 @@ public sealed class LevelItemList : Component
             var item = copy.GetComponent<LevelItem>();
             if (item is null)
             {
-                Log.Error("没有添加LevelItem脚本");
+                Log.Error("a level button template has no LevelItem component; that button stays blank");
                 copy.Destroy();
                 continue;
             }

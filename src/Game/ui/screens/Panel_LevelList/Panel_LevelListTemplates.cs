@@ -54,8 +54,8 @@ public static class Panel_LevelListTemplates
         // The dot of the page before the current one sits at the strip's left end, the current one in the middle.
         dots.ItemSnapPivot = 0;
         dots.ViewPortSnapPivot = 0;
-        dots.AddItemPrefab(DotScrollview.ItemPrefab, BuildDot);
-        var follower = strip.Node.AddComponent<DotScrollview>();
+        dots.AddItemPrefab(DotScrollView.ItemPrefab, BuildDot);
+        var follower = strip.Node.AddComponent<DotScrollView>();
         follower.listView = dots;
         follower.mLevelScrollView = viewport.Node.GetComponent<LevelScrollView>();
         return root;

@@ -45,7 +45,7 @@ public class Panel_PopUp : BaseWindow
         {
             currentTipType = type;
         }
-        GetTip(currentTipType)?.OnBeforShow(showData);
+        GetTip(currentTipType)?.OnBeforeShow(showData);
     }
 
     protected internal override void OnBeforeHide(UIWindowContextData? hideData)

@@ -9,9 +9,9 @@ public static class SettingWindowTip
 
     private static readonly UIWindowContextData info = new();
 
-    public static void ShowTip(string uitype)
+    public static void ShowTip(string uiType)
     {
-        info[UiTypeKey] = uitype;
+        info[UiTypeKey] = uiType;
         UIManager.Instance.ShowWindow<Panel_Setting>(info);
     }
 }

@@ -26,12 +26,12 @@ public sealed class Panel_Tutorial : BaseWindow, ITutorialMask
     private Sequence handMoveSequence;
     private Node? m_hand;
     private Image? m_handImg;
-    private Node? m_diban;
+    private Node? m_bubble;
     private LocalizationText? m_tutorialText;
     private CutoutMask? maskMat;
 
     public Node? Hand => m_hand;
-    public Node? Bubble => m_diban;
+    public Node? Bubble => m_bubble;
     public CutoutMask? MaskImage => maskMat;
 
     protected override void OnInitProperty(ref UIWindowProperty property)
@@ -44,7 +44,7 @@ public sealed class Panel_Tutorial : BaseWindow, ITutorialMask
     {
         m_hand = Node.Find("Hand");
         m_handImg = m_hand?.GetComponent<Image>();
-        m_diban = Node.Find("DIBAN");
+        m_bubble = Node.Find("DIBAN");
         m_tutorialText = Node.Find("DIBAN/Text")?.GetComponent<LocalizationText>();
         maskMat = Node.Find("Mask")?.GetComponent<CutoutMask>();
         GameResponse.OnTutorialHandMove.Add(OnHandMove);
@@ -76,18 +76,18 @@ public sealed class Panel_Tutorial : BaseWindow, ITutorialMask
         m_hand?.KillTweens();
         m_handImg?.KillTweens();
         m_hand?.SetActive(false);
-        m_diban?.SetActive(false);
+        m_bubble?.SetActive(false);
         if (m_handImg is not null) m_handImg.Alpha = 0;
     }
 
-    public void OnHandMove(Vector3 startPos, Vector3 endPos, bool showDiBan, float dibanY)
+    public void OnHandMove(Vector3 startPos, Vector3 endPos, bool showDiBan, float bubbleY)
     {
         Reset();
         if (m_hand is null || m_handImg is null) return;
         var start = ToLocal(startPos);
         var end = ToLocal(endPos);
         m_hand.SetActive(true);
-        m_diban?.SetActive(true);
+        m_bubble?.SetActive(true);
         m_hand.LocalPosition = start;
         Log.Info($"tutorial hand starts at {start}");
         handMoveSequence = Sequence.Create()
@@ -95,10 +95,10 @@ public sealed class Panel_Tutorial : BaseWindow, ITutorialMask
             .Append(m_hand.TweenLocalMove(end, 1f))
             .Append(m_handImg.TweenFade(0, 1f))
             .SetLoops(-1);
-        if (m_diban is not null)
+        if (m_bubble is not null)
         {
-            if (showDiBan) m_diban.LocalPosition = end + new Vector3(0, 100 + dibanY, 0);
-            else m_diban.SetActive(false);
+            if (showDiBan) m_bubble.LocalPosition = end + new Vector3(0, 100 + bubbleY, 0);
+            else m_bubble.SetActive(false);
         }
         var key = PlayerDataMgr.Instance.UserData.levelID == 5 ? MagnetKey : ColorKey;
         m_tutorialText?.UpdateKey(key);

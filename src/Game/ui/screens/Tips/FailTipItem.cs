@@ -34,7 +34,7 @@ public sealed class FailTipItem : TipItem, ISkin
 
     public override CommonTipType GetTipType() => type;
 
-    public override void OnBeforShow(UIWindowContextData? showData)
+    public override void OnBeforeShow(UIWindowContextData? showData)
     {
         m_LevelNumber?.UpdateAppend(" " + PlayerDataMgr.Instance.UserData.levelID.ToString(CultureInfo.InvariantCulture));
         Item1?.SetActive(false);

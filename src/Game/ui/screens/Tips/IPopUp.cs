@@ -6,7 +6,7 @@ namespace Vornelle.Game.UI.Screens;
 public interface IPopUp
 {
     /// <summary>Prepares the item from the show data and shows it.</summary>
-    void OnBeforShow(UIWindowContextData? showData);
+    void OnBeforeShow(UIWindowContextData? showData);
 
     void OnClickCollider(Node node);
 

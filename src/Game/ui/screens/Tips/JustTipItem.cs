@@ -15,7 +15,7 @@ public sealed class JustTipItem : TipItem
 
     public override CommonTipType GetTipType() => m_commonTipType;
 
-    public override void OnBeforShow(UIWindowContextData? showData)
+    public override void OnBeforeShow(UIWindowContextData? showData)
     {
         if (showData is not null && showData.ContainsKey(ContentKey) && content is not null)
         {

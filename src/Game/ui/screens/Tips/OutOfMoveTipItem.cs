@@ -28,7 +28,7 @@ public sealed class OutOfMoveTipItem : TipItem
 
     public override CommonTipType GetTipType() => type;
 
-    public override void OnBeforShow(UIWindowContextData? showData)
+    public override void OnBeforeShow(UIWindowContextData? showData)
     {
         if (_slide is null) Node.SetActive(true);
         else _slide.SlideIn();

@@ -17,7 +17,7 @@ public sealed class SuccessTipItem : TipItem
     public const int NextLevelID = 3;
 
     public CommonTipType type = CommonTipType.SuccessTip;
-    public Text? m_ConinNumber;
+    public Text? m_CoinNumber;
     public Text? m_LevelNumber;
     public Node? rewardCoinPos;
     public Node? fixedCoinPos;
@@ -28,19 +28,19 @@ public sealed class SuccessTipItem : TipItem
 
     protected override void OnCreate()
     {
-        m_ConinNumber ??= Node.Find("Reward/Text")?.GetComponent<Text>();
+        m_CoinNumber ??= Node.Find("Reward/Text")?.GetComponent<Text>();
         m_LevelNumber ??= Node.Find("LevelText")?.GetComponent<Text>();
         rewardCoinPos ??= Node.Find("Reward/Coin");
         fixedCoinPos ??= Node.Parent?.Find("CoinBtn/CoinPos");
         nextBtn ??= Node.Find("NextBtn")?.GetComponent<Button>();
         m_rewardCoin = GoldPrices.Row.Gold_Level;
-        if (m_ConinNumber is not null) m_ConinNumber.Value = "+" + m_rewardCoin.ToString(CultureInfo.InvariantCulture);
+        if (m_CoinNumber is not null) m_CoinNumber.Value = "+" + m_rewardCoin.ToString(CultureInfo.InvariantCulture);
         _slide = new TipSlideIn(Node);
     }
 
     public override CommonTipType GetTipType() => type;
 
-    public override void OnBeforShow(UIWindowContextData? showData)
+    public override void OnBeforeShow(UIWindowContextData? showData)
     {
         _slide?.SlideIn();
         if (_slide is null) Node.SetActive(true);
@@ -66,7 +66,7 @@ public sealed class SuccessTipItem : TipItem
         }
         var start = UIManager.Instance.UIToWorld(rewardCoinPos?.Position ?? Node.Position);
         var end = (fixedCoinPos ?? Node).Position;
-        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CointItemPoolName, m_rewardCoin, start, end,
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, m_rewardCoin, start, end,
             GameResponse.OnCoinUpdate.Raise, StartNextGame);
     }
 

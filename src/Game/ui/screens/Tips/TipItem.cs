@@ -21,7 +21,7 @@ public abstract class TipItem : Component, IPopUp
     {
     }
 
-    public abstract void OnBeforShow(UIWindowContextData? showData);
+    public abstract void OnBeforeShow(UIWindowContextData? showData);
 
     public abstract void OnClickCollider(Node node);
 

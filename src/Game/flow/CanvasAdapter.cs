@@ -5,7 +5,7 @@ using Vornelle.Platform.UI;
 namespace Vornelle.Game.Flow;
 
 /// <summary>On wide screens (tablets) the canvas matches the height, so the portrait layout is not cut off at the bottom.</summary>
-public sealed class CanvasAdpater : Component
+public sealed class CanvasAdapter : Component
 {
     protected override void Awake()
     {

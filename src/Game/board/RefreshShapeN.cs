@@ -1,7 +1,7 @@
 namespace Vornelle.Game.Boards;
 
 /// <summary>The refresh class of a round: which weights the shape choice uses.</summary>
-public enum RefreshShpeN
+public enum RefreshShapeN
 {
     _SimpleShape = 0,
     _1 = 1,
