@@ -97,8 +97,8 @@ public static class Program
             if (frontend is WindowFrontend window) host.Screen.SetSize(window.Window.Width, window.Window.Height);
             else host.Screen.SetSize(options.Width, options.Height);
             frontend.Attach(host);
-            GameScene.Build(host);
-            var loop = new FrameLoop(host, frontend, options, signals);
+            var start = GameScene.Build(host);
+            var loop = new FrameLoop(host, frontend, options, signals, start);
             var code = loop.Run();
             if (frontend is WindowFrontend shown) placementFile?.Save(shown.Window.Placement);
             if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());
