@@ -12,6 +12,8 @@ public sealed class FrameStats
     private readonly List<double> _wall = new();
     private long _lastFrameStart;
     private double _slowestAfterFirst;
+    // Read once before the first frame: asking the system again inside a frame would cost that frame.
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
 
     /// <summary>Milliseconds from process start to the first presented frame.</summary>
     public double? FirstFrameMs { get; private set; }
@@ -49,7 +51,7 @@ public sealed class FrameStats
         _present.Add(timing.PresentMs);
     }
 
-    private static double SinceProcessStart() => (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+    private double SinceProcessStart() => (DateTime.Now - _processStart).TotalMilliseconds;
 
     public string Summary()
     {
