@@ -30,6 +30,7 @@ public static class Program
             Language = options.Language,
             DataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : DataDirectory.Resolve(),
             Seed = options.Seed,
+            NoAds = options.NoAds,
         };
         LaunchOptions.Current = launch;
         LogFiles.Open(launch.DataDirectory);

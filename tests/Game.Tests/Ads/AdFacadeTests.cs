@@ -1,6 +1,9 @@
 using Vornelle.Game.Ads;
 using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Resources;
 using Vornelle.Platform.Scene;
+using Vornelle.Platform.Serialization;
 
 namespace Vornelle.Game.Tests.Ads;
 
@@ -16,9 +19,48 @@ public sealed class AdFacadeTests : IDisposable
         SDKManager.ResetInstance();
     }
 
+    [Theory]
+    [InlineData(RuntimePlatform.IPhonePlayer, null, "SDKManager")]
+    [InlineData(RuntimePlatform.Android, null, "ADMediation_SDK")]
+    [InlineData(RuntimePlatform.Android, """{"sdkConfig": 2}""", null)]
+    [InlineData(RuntimePlatform.Android, """{"sdkConfig": 0}""", null)]
+    [InlineData(RuntimePlatform.Android, "", null)]
+    [InlineData(RuntimePlatform.Android, "[1]", null)]
+    [InlineData(RuntimePlatform.Android, """{"sdkConfig": 7}""", null)]
+    [InlineData(RuntimePlatform.LinuxPlayer, null, "ADMediation_SDK")]
+    [InlineData(RuntimePlatform.WindowsPlayer, "", "ADMediation_SDK")]
+    [InlineData(RuntimePlatform.OSXPlayer, """{"sdkConfig": 2}""", "ADMediation_SDK")]
+    public void The_kind_is_chosen_by_platform_and_on_android_by_the_configuration_asset(RuntimePlatform platform, string? asset, string? kind)
+    {
+        using var assets = new TestAssets();
+        // null: the shipped asset; empty: no asset at all.
+        if (asset is null) File.Copy(Path.Combine(AssetStore.LocateRoot(), "SDK", "AssetsSDKConfig.json"), Path.Combine(assets.Root, "shipped.json"));
+        if (asset is null) assets.Write("SDK/AssetsSDKConfig.json", File.ReadAllText(Path.Combine(assets.Root, "shipped.json")));
+        else if (asset.Length > 0) assets.Write("SDK/AssetsSDKConfig.json", asset);
+        assets.Host.Platform = platform;
+        Log.ClearRecent();
+
+        var facade = SDKManager.Instance;
+
+        Assert.Equal(kind, facade?.GetType().Name);
+        if (kind is null) Assert.Null(SDKManager.Instance);
+        else Assert.Contains($"the ad facade is {kind}, chosen for {platform}", Log.Lines);
+        Assert.Equal(kind is null ? 0 : 1, assets.Host.Scene.Root.GetComponentsInChildren<SDKManager>().Count(f => f.Node.Name == SDKManager.NodeName));
+    }
+
+    [Fact]
+    public void The_shipped_ad_configuration_holds_the_defaults_of_a_fresh_asset()
+    {
+        var shipped = SDKConfigAsset.Load(new AssetStore(AssetStore.LocateRoot()))!;
+
+        Assert.Equal(Json.ToJson(new SDKConfigAsset()), Json.ToJson(shipped));
+        Assert.Equal(SDKConfig.ADMOB, shipped.sdkConfig);
+    }
+
     [Fact]
     public void The_inert_facade_offers_nothing_and_is_ready_at_once()
     {
+        _host.Platform = RuntimePlatform.IPhonePlayer;
         var calls = 0;
         var facade = SDKManager.Instance!;
 
