@@ -1,4 +1,8 @@
 using Vornelle.Game.Ads;
+using Vornelle.Game.Analytics;
+using Vornelle.Game.Outside;
+using Vornelle.Game.Outside.Local;
+using Vornelle.Game.Tests.Analytics;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Resources;
@@ -11,12 +15,21 @@ public sealed class AdFacadeTests : IDisposable
 {
     private readonly GameHost _host = new();
 
-    public AdFacadeTests() => SDKManager.ResetInstance();
+    public AdFacadeTests() => ResetStatics();
 
     public void Dispose()
     {
         _host.Dispose();
+        ResetStatics();
+    }
+
+    private static void ResetStatics()
+    {
         SDKManager.ResetInstance();
+        OutsideServices.Reset();
+        SDK_ThirdPart.ResetState();
+        ADMobMgr.ResetInstance();
+        ADMobMgr.ResetEvents();
     }
 
     [Theory]
@@ -34,17 +47,17 @@ public sealed class AdFacadeTests : IDisposable
     {
         using var assets = new TestAssets();
         // null: the shipped asset; empty: no asset at all.
-        if (asset is null) File.Copy(Path.Combine(AssetStore.LocateRoot(), "SDK", "AssetsSDKConfig.json"), Path.Combine(assets.Root, "shipped.json"));
-        if (asset is null) assets.Write("SDK/AssetsSDKConfig.json", File.ReadAllText(Path.Combine(assets.Root, "shipped.json")));
+        if (asset is null) assets.Write("SDK/AssetsSDKConfig.json", File.ReadAllText(Path.Combine(AssetStore.LocateRoot(), "SDK", "AssetsSDKConfig.json")));
         else if (asset.Length > 0) assets.Write("SDK/AssetsSDKConfig.json", asset);
         assets.Host.Platform = platform;
+        Log.Filter = LogLevel.Info;
         Log.ClearRecent();
 
         var facade = SDKManager.Instance;
 
         Assert.Equal(kind, facade?.GetType().Name);
         if (kind is null) Assert.Null(SDKManager.Instance);
-        else Assert.Contains($"the ad facade is {kind}, chosen for {platform}", Log.Lines);
+        else Assert.Contains(Log.Lines, l => l.EndsWith($"the ad facade is {kind}, chosen for {platform}", StringComparison.Ordinal));
         Assert.Equal(kind is null ? 0 : 1, assets.Host.Scene.Root.GetComponentsInChildren<SDKManager>().Count(f => f.Node.Name == SDKManager.NodeName));
     }
 
@@ -55,6 +68,42 @@ public sealed class AdFacadeTests : IDisposable
 
         Assert.Equal(Json.ToJson(new SDKConfigAsset()), Json.ToJson(shipped));
         Assert.Equal(SDKConfig.ADMOB, shipped.sdkConfig);
+    }
+
+    [Fact]
+    public void The_mediation_facade_answers_no_until_the_ads_sdk_is_up_then_completes_on_the_frame_thread()
+    {
+        var network = new SimulatedAdNetwork { InitDelay = TimeSpan.FromMilliseconds(50), LoadDelay = TimeSpan.FromMilliseconds(50) };
+        OutsideServices.Ads = network;
+        OutsideServices.Analytics = new FakeAnalytics();
+        OutsideServices.Social = new FakeSocial();
+        var facade = Assert.IsType<ADMediation_SDK>(SDKManager.Instance);
+        var frameThread = Environment.CurrentManagedThreadId;
+        var completedOn = new List<int>();
+
+        Assert.True(facade.InitSDKManager(() => completedOn.Add(Environment.CurrentManagedThreadId)));
+
+        Assert.Empty(completedOn);
+        Assert.False(facade.isInit);
+        Assert.False(AdMgr.IsCanPlayVideo());
+        Assert.False(AdMgr.IsCanShowInterstitialAD());
+        Assert.False(AdMgr.ShowOrHideBannerAD(true));
+        Assert.True(Pump(() => completedOn.Count > 0), "the ads SDK never reported its start");
+        Assert.True(facade.isInit);
+        Assert.Equal([frameThread], completedOn);
+        Assert.True(Pump(() => SDK_ThirdPart.isAnalyticsInitialized && AdMgr.IsCanPlayVideo()), "no rewarded video loaded");
+        Assert.Equal([frameThread], completedOn);
+    }
+
+    private bool Pump(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(5);
+        while (!condition() && DateTime.UtcNow < deadline)
+        {
+            _host.RunFrame(1f / 60f);
+            Thread.Sleep(1);
+        }
+        return condition();
     }
 
     [Fact]
