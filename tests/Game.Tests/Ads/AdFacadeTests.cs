@@ -8,6 +8,7 @@ using Vornelle.Platform.Logging;
 using Vornelle.Platform.Resources;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.Serialization;
+using Vornelle.Platform.Storage;
 
 namespace Vornelle.Game.Tests.Ads;
 
@@ -95,9 +96,41 @@ public sealed class AdFacadeTests : IDisposable
         Assert.Equal([frameThread], completedOn);
     }
 
-    private bool Pump(Func<bool> condition)
+    [Fact]
+    public void The_ads_setting_and_the_no_ads_option_keep_every_video_not_ready()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
+        var folder = Path.Combine(Path.GetTempPath(), "vornelle-ads-" + Guid.NewGuid().ToString("N"));
+        _host.Preferences = new PreferencesStore(Path.Combine(folder, PreferencesStore.FileName));
+        OutsideServices.Ads = new SimulatedAdNetwork { InitDelay = TimeSpan.Zero, LoadDelay = TimeSpan.Zero };
+        OutsideServices.Analytics = new FakeAnalytics();
+        OutsideServices.Social = new FakeSocial();
+        try
+        {
+            AdsSetting.Set(false);
+            SDKManager.Instance!.InitSDKManager(null);
+            Assert.False(Pump(() => AdMgr.IsCanPlayVideo(), seconds: 0.3));
+            Assert.Equal("0", new PreferencesStore(Path.Combine(folder, PreferencesStore.FileName)).GetString(AdsSetting.PreferenceKey, ""));
+
+            AdsSetting.Set(true);
+            Assert.True(Pump(() => AdMgr.IsCanPlayVideo()), "switched on, no video loaded");
+
+            AdsSetting.Set(false);
+            Assert.True(Pump(() => !AdMgr.IsCanPlayVideo()), "switched off, a loaded video was still offered");
+
+            _host.Launch = new LaunchOptions { NoAds = true, DataDirectory = folder };
+            AdsSetting.Set(true);
+            ADMobMgr.Instance.CheckVideoFill();
+            Assert.False(Pump(() => AdMgr.IsCanPlayVideo(), seconds: 0.3));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private bool Pump(Func<bool> condition, double seconds = 5)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition() && DateTime.UtcNow < deadline)
         {
             _host.RunFrame(1f / 60f);

@@ -36,8 +36,8 @@ public static class BreakTemplates
         Localized(ribbon.Node, "Title", TitleKey, 64, Color.White, new Vector2(0, 10), new Vector2(720, 100), shadow: true, bold: true);
 
         var dial = Empty(root, "Dial", new Vector2(0, 170), new Vector2(420, 420));
-        var rays = Picture(dial, "Rays", "Sprites/Effects/StarBurst", Vector2.Zero, new Vector2(700, 700));
-        rays.Color = Gold.WithAlpha(0.55f);
+        var rays = Picture(dial, "Rays", "Sprites/Effects/StarBurst", Vector2.Zero, new Vector2(640, 640));
+        rays.Color = Gold.WithAlpha(0.4f);
         rays.Node.AddComponent<SlowSpin>().DegreesPerSecond = 18f;
         SkinnedPicture(dial, "Disc", "RoundButton", Vector2.Zero, new Vector2(400, 400));
         PanelLabel(dial, "Count", "5", 220, Color.White, new Vector2(0, 6), new Vector2(300, 260), shadow: true, bold: true);

@@ -1,3 +1,4 @@
+using Vornelle.Game.Ads;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Players;
 using Vornelle.Platform.Scene;
@@ -6,7 +7,7 @@ using Vornelle.Platform.UI;
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
-/// The settings: sound, music, placement coach and reduced motion switches in both variants; from home also
+/// The settings: sound, music, placement coach, reduced motion and videos switches in both variants; from home also
 /// "contact us", from the game continue, replay and home. A tap beside the panel closes it.
 /// </summary>
 [UIResPath(Path)]
@@ -17,13 +18,17 @@ public sealed class Panel_Setting : BaseWindow
     /// <summary>The height one row of switch tiles takes.</summary>
     public const float SwitchRowHeight = 182;
 
-    public const float GameHeight = 805 + SwitchRowHeight;
-    public const float HomeHeight = 446 + SwitchRowHeight;
+    /// <summary>Rows of switch tiles beyond the sound and music row.</summary>
+    public const int SwitchRows = 2;
+
+    public const float GameHeight = 805 + SwitchRows * SwitchRowHeight;
+    public const float HomeHeight = 446 + SwitchRows * SwitchRowHeight;
 
     private SoundToggle? toggle_voice;
     private SoundToggle? toggle_music;
     private SoundToggle? toggle_coach;
     private SoundToggle? toggle_motion;
+    private SoundToggle? toggle_ads;
     private Node? contactItem;
     private Node? continueItem;
     private Node? replayItem;
@@ -42,6 +47,7 @@ public sealed class Panel_Setting : BaseWindow
         toggle_music = Node.Find("BG/MUSIC")?.GetComponent<SoundToggle>();
         toggle_coach = Node.Find("BG/COACH")?.GetComponent<SoundToggle>();
         toggle_motion = Node.Find("BG/MOTION")?.GetComponent<SoundToggle>();
+        toggle_ads = Node.Find("BG/ADS")?.GetComponent<SoundToggle>();
         contactItem = Node.Find("BG/ListBtn/ContactUs");
         continueItem = Node.Find("BG/ListBtn/ContinueBtn");
         replayItem = Node.Find("BG/ListBtn/REPLAYBtn");
@@ -52,6 +58,7 @@ public sealed class Panel_Setting : BaseWindow
         ShowToggle(toggle_music, player.musicOn);
         ShowToggle(toggle_coach, GameSettings.CoachOn);
         ShowToggle(toggle_motion, GameSettings.ReducedMotion);
+        ShowToggle(toggle_ads, AdsSetting.Chosen);
     }
 
     private static void ShowToggle(SoundToggle? toggle, bool on)
@@ -105,6 +112,10 @@ public sealed class Panel_Setting : BaseWindow
             case "MOTION":
                 GameSettings.Instance.SetReducedMotion(!GameSettings.ReducedMotion);
                 ShowToggle(toggle_motion, GameSettings.ReducedMotion);
+                break;
+            case "ADS":
+                AdsSetting.Set(!AdsSetting.Chosen);
+                ShowToggle(toggle_ads, AdsSetting.Chosen);
                 break;
             case "ContactUs":
                 GameTool.OpenEmail();

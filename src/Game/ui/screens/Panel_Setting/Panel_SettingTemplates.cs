@@ -11,7 +11,7 @@ namespace Vornelle.Game.UI.Screens;
 /// <summary>
 /// The settings template: a panel "BG" whose children hang from its top edge (so the panel can be cut to
 /// either variant's height), with the title ribbon, the close button, the sound and music switches, the
-/// placement coach and reduced motion switches below them, and the list of buttons of both variants.
+/// placement coach and reduced motion switches below them, the videos switch under those, and the list of buttons of both variants.
 /// </summary>
 public static class Panel_SettingTemplates
 {
@@ -20,6 +20,7 @@ public static class Panel_SettingTemplates
     /// <summary>Top edge to the centre of each row of switch tiles.</summary>
     public const float FirstSwitchRow = -168;
     public const float SecondSwitchRow = FirstSwitchRow - Panel_Setting.SwitchRowHeight;
+    public const float ThirdSwitchRow = SecondSwitchRow - Panel_Setting.SwitchRowHeight;
 
     public static void Register(GameHost host) => host.Templates.Register(Panel_Setting.Path, Build);
 
@@ -36,8 +37,9 @@ public static class Panel_SettingTemplates
         Toggle(bg.Node, "MUSIC", "Music", "MusicOn", "MusicOff", 180, FirstSwitchRow);
         Toggle(bg.Node, "COACH", "Coach", "Coach", "Coach", -180, SecondSwitchRow);
         Toggle(bg.Node, "MOTION", "Less motion", "Motion", "Motion", 180, SecondSwitchRow);
+        Toggle(bg.Node, "ADS", "Videos", "Video", "Video", 0, ThirdSwitchRow);
 
-        var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500 - Panel_Setting.SwitchRowHeight), new Vector2(600, 600), Top);
+        var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500 - Panel_Setting.SwitchRows * Panel_Setting.SwitchRowHeight), new Vector2(600, 600), Top);
         var size = new Vector2(560, 116);
         TextButton(list, "ContactUs", "Blue", "Contact us", new Vector2(0, 160), size, icon: "Mail");
         TextButton(list, "ContinueBtn", "Green", "Continue", new Vector2(0, 150), size, icon: "Play");
