@@ -15,6 +15,11 @@ public sealed partial class Board
         var input = GameHost.Current.Input;
         if (UITools.IsTouchUI() || gameFinished) return;
         var pos = input.PointerPosition;
+        if (held is not null)
+        {
+            UpdateHeld(input);
+            return;
+        }
 
         if (input.PointerDown && PickShape(pos) is { } picked)
         {
@@ -22,11 +27,13 @@ public sealed partial class Board
             if (TutorialMgr.Instance.IsTutorialRunning() && picked.posIndex != 1) return;
             picked.OnDragBegin(pos);
             isDrag = true;
+            pressAt = pos;
         }
         if (input.PointerHeld && isDrag && shape is not null) shape.OnDrag(pos);
         if (input.PointerUp && isDrag)
         {
             isDrag = false;
+            if (TryHoldAfterClick(pos)) return;
             shape?.OnDragEnd(pos);
         }
     }
