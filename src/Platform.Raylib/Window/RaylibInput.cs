@@ -38,7 +38,7 @@ public static class RaylibInput
     public static void ReadInto(GameHost host, RaylibWindow window)
     {
         var input = host.Input;
-        input.PointerPosition = RL.GetMousePosition();
+        input.PointerPosition = window.PointerPosition;
         input.SetButton(RL.IsMouseButtonDown(MouseButton.Left));
         input.SecondaryDown = RL.IsMouseButtonPressed(MouseButton.Right);
         input.ShiftHeld = RL.IsKeyDown(KeyboardKey.LeftShift) || RL.IsKeyDown(KeyboardKey.RightShift);
