@@ -141,7 +141,8 @@ public sealed partial class Board
         }
         if (!input.PointerUp || !pressWhileHeld) return;
         pressWhileHeld = false;
-        if (PickShape(pos) is { } other && other != piece)
+        // A landing shown wins: the piece hangs above the pointer, so for the bottom rows the pointer is over the tray.
+        if (!piece.canMatch && PickShape(pos) is { } other && other != piece)
         {
             // A click on another tray piece swaps it into the hand.
             var slot = other.posIndex;
@@ -150,7 +151,7 @@ public sealed partial class Board
             return;
         }
         shape = piece;
-        if (piece.OverBoard()) PlaceHeld();
+        if (piece.canMatch || piece.OverBoard()) PlaceHeld();
         else PutBackHeld();
     }
 

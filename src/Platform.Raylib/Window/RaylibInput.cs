@@ -63,8 +63,11 @@ public static class RaylibInput
 
     private static void ReadKeys(InputState input)
     {
+        // Alt+Enter is the window's fullscreen key, not the game's Enter.
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var (code, key) in Keys)
         {
+            if (alt && key == Key.Enter) continue;
             // Arrows repeat while held, so a piece can be walked across the board.
             if (RL.IsKeyPressed(code) || (IsArrow(key) && RL.IsKeyPressedRepeat(code))) input.Press(key);
         }
@@ -73,7 +76,7 @@ public static class RaylibInput
         {
             foreach (var (known, key) in Keys)
             {
-                if ((int)known == code) input.Press(key);
+                if ((int)known == code && !(alt && key == Key.Enter)) input.Press(key);
             }
         }
     }

@@ -95,6 +95,17 @@ internal sealed class DesktopWorld : IDisposable
         if (Top is not Panel_Game) throw new InvalidOperationException("the game screen never came on top; it is " + Top?.GetType().Name);
     }
 
+    /// <summary>Arrow presses from where the held piece is to [row, col].</summary>
+    public void WalkHeldTo(int row, int col)
+    {
+        for (var guard = 0; guard < 40 && Board.HeldCell != (row, col); guard++)
+        {
+            var (r, c) = Board.HeldCell!.Value;
+            Press(r < row ? Key.Up : r > row ? Key.Down : c < col ? Key.Right : Key.Left);
+        }
+        Assert.Equal((row, col), Board.HeldCell);
+    }
+
     public Vector2 ToScreen(Vector3 world)
     {
         var p = Camera.Main!.WorldToScreenPoint(world);

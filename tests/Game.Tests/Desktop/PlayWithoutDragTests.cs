@@ -43,28 +43,17 @@ public sealed class PlayWithoutDragTests
                 case Way.Keys:
                     world.Press(Key.Digit1 + move.Slot);
                     Assert.Same(piece, world.Board.HeldShape);
-                    WalkTo(world, move.Row, move.Col);
+                    world.WalkHeldTo(move.Row, move.Col);
                     world.Press(move.Slot % 2 == 0 ? Key.Enter : Key.Space);
                     break;
             }
-            Assert.Null(world.Board.HeldShape);
+            Assert.True(world.Board.HeldShape is null, $"{way}: placement {i} stayed in the hand");
             Assert.DoesNotContain(piece, world.Board.m_freeShapes);
             placed++;
             world.Frames(SettleFrames);
         }
         var p = world.Player;
         return new Outcome(world.Cells(), p.coin, p.scoreLevel, p.scoreMain, placed, string.Join(" ", world.Sounds()));
-    }
-
-    /// <summary>Arrow presses from where the held piece is to [row, col].</summary>
-    private static void WalkTo(DesktopWorld world, int row, int col)
-    {
-        for (var guard = 0; guard < 40 && world.Board.HeldCell != (row, col); guard++)
-        {
-            var (r, c) = world.Board.HeldCell!.Value;
-            world.Press(r < row ? Key.Up : r > row ? Key.Down : c < col ? Key.Right : Key.Left);
-        }
-        Assert.Equal((row, col), world.Board.HeldCell);
     }
 
     [Fact]

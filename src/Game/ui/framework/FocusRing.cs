@@ -52,10 +52,10 @@ public sealed class FocusRing : Component
         Node.SetActive(true);
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_image is null) return;
         var t = GameHost.Current.Clock.RealTime;
-        _image.Color = Color.White with { A = 0.75f + 0.25f * MathF.Sin(t * 5f) };
+        _image.Color = Color.White with { A = 0.85f + 0.15f * MathF.Sin((float)t * 4f) };
     }
 }

@@ -33,10 +33,10 @@ public static class Panels
     {
         const int size = 128;
         var c = new Canvas(size, size);
-        var ring = Shapes.RoundRect(14, 14, size - 28, size - 28, 36).Outline(5);
-        c.Glow(ring, Rgba.Hex("#FFD23F").WithAlpha(0.75f), 10);
-        c.Fill(ring, Rgba.Hex("#FFE88A"));
-        c.Fill(Shapes.RoundRect(14, 14, size - 28, size - 28, 36).Outline(1.5f), Rgba.White);
+        var ring = Shapes.RoundRect(16, 16, size - 32, size - 32, 34).Outline(6);
+        c.Glow(ring, Rgba.Hex("#FFC21F").WithAlpha(0.9f), 14);
+        c.Fill(ring, Rgba.Hex("#FFE066"));
+        c.Fill(Shapes.RoundRect(16, 16, size - 32, size - 32, 34).Outline(2f), Rgba.White);
         sink.Save("Sprites/UI/FocusRing", c, new Border(56, 56, 56, 56));
     }
 

@@ -2,6 +2,7 @@ using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Input;
+using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.UI.Screens;
 
@@ -11,6 +12,18 @@ namespace Vornelle.Game.UI.Screens;
 /// </summary>
 public sealed partial class Panel_Game
 {
+    protected internal override bool ArrowsMoveFocus => false;
+
+    protected internal override bool HoldsKeys => Board.instance?.HeldShape is not null || (dragHammer && hammerByKeys);
+
+    /// <summary>The hammer button answers to the pointer going down only; from the keys it hands the hammer over.</summary>
+    protected internal override bool OnKeyPress(Button button)
+    {
+        if (button != hammerBtn) return base.OnKeyPress(button);
+        TakeHammerByKeys();
+        return true;
+    }
+
     protected internal override void OnInputKeyUpdate()
     {
         var input = GameHost.Current.Input;
