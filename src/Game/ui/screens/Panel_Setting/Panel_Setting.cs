@@ -14,11 +14,15 @@ public sealed class Panel_Setting : BaseWindow
 {
     public const string Path = "UIPrefabs/Panel_Setting/Panel_Setting";
 
-    public const float GameHeight = 805;
-    public const float HomeHeight = 446;
+    /// <summary>Height of the switch rows below the sound switches, which push the button list down.</summary>
+    public const float SwitchRowsHeight = 150;
+
+    public const float GameHeight = 805 + SwitchRowsHeight;
+    public const float HomeHeight = 446 + SwitchRowsHeight;
 
     private SoundToggle? toggle_voice;
     private SoundToggle? toggle_music;
+    private SoundToggle? toggle_levelMode;
     private Node? contactItem;
     private Node? continueItem;
     private Node? replayItem;
@@ -35,6 +39,7 @@ public sealed class Panel_Setting : BaseWindow
     {
         toggle_voice = Node.Find("BG/VOICE")?.GetComponent<SoundToggle>();
         toggle_music = Node.Find("BG/MUSIC")?.GetComponent<SoundToggle>();
+        toggle_levelMode = Node.Find("BG/LEVELMODE")?.GetComponent<SoundToggle>();
         contactItem = Node.Find("BG/ListBtn/ContactUs");
         continueItem = Node.Find("BG/ListBtn/ContinueBtn");
         replayItem = Node.Find("BG/ListBtn/REPLAYBtn");
@@ -43,6 +48,7 @@ public sealed class Panel_Setting : BaseWindow
         var player = PlayerDataMgr.Instance.UserData;
         ShowToggle(toggle_voice, player.voiceOn);
         ShowToggle(toggle_music, player.musicOn);
+        ShowToggle(toggle_levelMode, LevelMode.IsOn);
     }
 
     private static void ShowToggle(SoundToggle? toggle, bool on)
@@ -88,6 +94,11 @@ public sealed class Panel_Setting : BaseWindow
                 player.musicOn = !player.musicOn;
                 ShowToggle(toggle_music, player.musicOn);
                 GameManager.Instance.OpenMusic(player.musicOn);
+                break;
+            case "LEVELMODE":
+                // Takes effect at the next start of play; a game in progress keeps its mode.
+                LevelMode.Set(!LevelMode.IsOn);
+                ShowToggle(toggle_levelMode, LevelMode.IsOn);
                 break;
             case "ContactUs":
                 GameTool.OpenEmail();

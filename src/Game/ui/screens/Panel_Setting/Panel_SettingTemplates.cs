@@ -31,7 +31,9 @@ public static class Panel_SettingTemplates
         Toggle(bg.Node, "VOICE", "Sound", "SoundOn", "SoundOff", -180);
         Toggle(bg.Node, "MUSIC", "Music", "MusicOn", "MusicOff", 180);
 
-        var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500), new Vector2(600, 600), Top);
+        WideToggle(bg.Node, "LEVELMODE", "Level mode", "Levels", -350);
+
+        var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500 - Panel_Setting.SwitchRowsHeight), new Vector2(600, 600), Top);
         var size = new Vector2(560, 116);
         TextButton(list, "ContactUs", "Blue", "Contact us", new Vector2(0, 160), size, icon: "Mail");
         TextButton(list, "ContinueBtn", "Green", "Continue", new Vector2(0, 150), size, icon: "Play");
@@ -52,6 +54,29 @@ public static class Panel_SettingTemplates
         var toggle = tile.Node.AddComponent<SoundToggle>();
         toggle.open = Look(tile.Node, "open", "BtnRoundBlue", onIcon, "SwitchOn");
         toggle.close = Look(tile.Node, "close", "BtnRoundGrey", offIcon, "SwitchOff");
+    }
+
+    /// <summary>A switch row as wide as both sound tiles: its glyph and caption at the left, the switch at the right.</summary>
+    private static void WideToggle(Node bg, string name, string captionKey, string icon, float y)
+    {
+        var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(0, y), new Vector2(680, 124), Top, sliced: true);
+        tile.RaycastTarget = true;
+        var button = tile.Node.AddComponent<Button>();
+        button.PressScale = 0.97f;
+        Skinned(Localized(tile.Node, "Caption", captionKey, 44, PanelText, new Vector2(-40, 0), new Vector2(360, 60), bold: true),
+            PanelText, Color.FromHex("#E8F6FF"));
+        var toggle = tile.Node.AddComponent<SoundToggle>();
+        toggle.open = WideLook(tile.Node, "open", "BtnRoundBlue", icon, "SwitchOn");
+        toggle.close = WideLook(tile.Node, "close", "BtnRoundGrey", icon, "SwitchOff");
+    }
+
+    private static Node WideLook(Node tile, string name, string disc, string icon, string switchSprite)
+    {
+        var look = Empty(tile, name, Vector2.Zero, new Vector2(680, 124));
+        var round = Picture(look, "Disc", "Sprites/UI/Buttons/" + disc, new Vector2(-270, 0), new Vector2(88, 88));
+        Picture(round.Node, "Icon", "Sprites/UI/Icons/" + icon, new Vector2(0, 2), new Vector2(56, 56));
+        Picture(look, "Switch", "Sprites/UI/" + switchSprite, new Vector2(230, 0), new Vector2(136, 69));
+        return look;
     }
 
     private static Node Look(Node tile, string name, string disc, string icon, string switchSprite)
