@@ -1,4 +1,4 @@
-using Vornelle.Game.Flow;
+using Vornelle.Game.Players;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
@@ -19,7 +19,7 @@ public static class AutoPlayRun
         var scratch = Path.Combine(Path.GetTempPath(), "vornelle-autoplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(scratch);
         host.Preferences = new PreferencesStore(Path.Combine(scratch, PreferencesStore.FileName));
-        if (levelMode) host.Preferences.SetString(LevelMode.PreferenceKey, "1");
+        if (levelMode) host.Preferences.SetString(GameSettings.LevelModeKey, "1");
         try
         {
             var board = AutoPlayWorld.Build(host, out var problem);

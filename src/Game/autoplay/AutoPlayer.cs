@@ -138,7 +138,6 @@ public sealed class AutoPlayer
         var player = PlayerDataMgr.Instance.UserData;
         long startCoins = _coinsPaid, startScore = player.scoreLevel;
         long placements = 0, lines = 0, squares = 0, collected = 0, refused = 0, expected = 0;
-        var endedByNoFit = false;
 
         while (!_board.gameFinished && placements < MaxPlacementsPerGame)
         {
@@ -157,11 +156,12 @@ public sealed class AutoPlayer
             lines += _board.lineRemoveNumber;
             squares += _board.squareRemoveNumber;
             expected += n * (n + 1) / 2;
-            // Judged at the drop: a magnet clear that follows half a second later may open the board again.
-            if (_board.gameFinished) endedByNoFit = _board.CheckFail();
             _pointer.Idle(_settleFrames);
+            // A fit test that failed while a magnet clear waited is decided when that clear plays.
+            for (var i = 0; _board.IsClearPending && i < MaxEndSequenceFrames; i++) _pointer.Idle(1);
             collected += _collected.Count(_board);
         }
+        var endedByNoFit = _board.gameFinished && _board.CheckFail();
 
         // Read before the end sequence's wait is over: a lost game's score is then set back to 0.
         var passedLevel = Passed() ? _board.currentLevelID : (int?)null;
@@ -187,7 +187,7 @@ public sealed class AutoPlayer
     /// </summary>
     private void StartGame(bool afterGame)
     {
-        var next = _lastPassed || !LevelMode.IsOn ? NextButton : RetryButton;
+        var next = _lastPassed || !GameSettings.LevelModeOn ? NextButton : RetryButton;
         var (window, button) = afterGame ? (GameWindows.Panel_GameOverPopUp, next) : (GameWindows.Panel_Start, PlayButton);
         if (PressToStart(window, button))
         {
@@ -207,7 +207,7 @@ public sealed class AutoPlayer
     /// <summary>Level 3 as always; in level mode the level just lost, or else the first level not yet passed.</summary>
     private int LevelToPlay()
     {
-        if (!LevelMode.IsOn) return Board.RuleLevelID;
+        if (!GameSettings.LevelModeOn) return Board.RuleLevelID;
         return _lastPassed ? LevelMode.CurrentLevel() : _board.currentLevelID;
     }
 

@@ -21,7 +21,7 @@ public sealed partial class Board
     public void StartLevel(int levelID)
     {
         currentLevelID = levelID;
-        levelMode = LevelMode.IsOn;
+        levelMode = GameSettings.LevelModeOn;
         ReStart();
     }
 

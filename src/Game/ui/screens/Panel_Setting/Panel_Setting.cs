@@ -6,22 +6,30 @@ using Vornelle.Platform.UI;
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
-/// The settings: sound and music switches in both variants; from home also "contact us", from the game
-/// continue, replay and home. A tap beside the panel closes it.
+/// The settings: sound, music, placement coach and reduced motion switches in both variants; from home also
+/// "contact us", from the game continue, replay and home. A tap beside the panel closes it.
 /// </summary>
 [UIResPath(Path)]
 public sealed class Panel_Setting : BaseWindow
 {
     public const string Path = "UIPrefabs/Panel_Setting/Panel_Setting";
 
-    /// <summary>Height of the switch rows below the sound switches, which push the button list down.</summary>
-    public const float SwitchRowsHeight = 150;
+    /// <summary>The height one row of switch tiles takes.</summary>
+    public const float SwitchRowHeight = 182;
+
+    /// <summary>The height the level mode row takes below them.</summary>
+    public const float WideRowHeight = 144;
+
+    /// <summary>All the switch rows together, which push the button list down.</summary>
+    public const float SwitchRowsHeight = SwitchRowHeight + WideRowHeight;
 
     public const float GameHeight = 805 + SwitchRowsHeight;
     public const float HomeHeight = 446 + SwitchRowsHeight;
 
     private SoundToggle? toggle_voice;
     private SoundToggle? toggle_music;
+    private SoundToggle? toggle_coach;
+    private SoundToggle? toggle_motion;
     private SoundToggle? toggle_levelMode;
     private Node? contactItem;
     private Node? continueItem;
@@ -39,6 +47,8 @@ public sealed class Panel_Setting : BaseWindow
     {
         toggle_voice = Node.Find("BG/VOICE")?.GetComponent<SoundToggle>();
         toggle_music = Node.Find("BG/MUSIC")?.GetComponent<SoundToggle>();
+        toggle_coach = Node.Find("BG/COACH")?.GetComponent<SoundToggle>();
+        toggle_motion = Node.Find("BG/MOTION")?.GetComponent<SoundToggle>();
         toggle_levelMode = Node.Find("BG/LEVELMODE")?.GetComponent<SoundToggle>();
         contactItem = Node.Find("BG/ListBtn/ContactUs");
         continueItem = Node.Find("BG/ListBtn/ContinueBtn");
@@ -48,7 +58,9 @@ public sealed class Panel_Setting : BaseWindow
         var player = PlayerDataMgr.Instance.UserData;
         ShowToggle(toggle_voice, player.voiceOn);
         ShowToggle(toggle_music, player.musicOn);
-        ShowToggle(toggle_levelMode, LevelMode.IsOn);
+        ShowToggle(toggle_coach, GameSettings.CoachOn);
+        ShowToggle(toggle_motion, GameSettings.ReducedMotion);
+        ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
     }
 
     private static void ShowToggle(SoundToggle? toggle, bool on)
@@ -95,10 +107,18 @@ public sealed class Panel_Setting : BaseWindow
                 ShowToggle(toggle_music, player.musicOn);
                 GameManager.Instance.OpenMusic(player.musicOn);
                 break;
+            case "COACH":
+                GameSettings.Instance.SetCoach(!GameSettings.CoachOn);
+                ShowToggle(toggle_coach, GameSettings.CoachOn);
+                break;
+            case "MOTION":
+                GameSettings.Instance.SetReducedMotion(!GameSettings.ReducedMotion);
+                ShowToggle(toggle_motion, GameSettings.ReducedMotion);
+                break;
             case "LEVELMODE":
                 // Takes effect at the next start of play; a game in progress keeps its mode.
-                LevelMode.Set(!LevelMode.IsOn);
-                ShowToggle(toggle_levelMode, LevelMode.IsOn);
+                GameSettings.Instance.SetLevelMode(!GameSettings.LevelModeOn);
+                ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
                 break;
             case "ContactUs":
                 GameTool.OpenEmail();

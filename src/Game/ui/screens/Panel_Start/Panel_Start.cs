@@ -58,7 +58,7 @@ public sealed class Panel_Start : BaseWindow
         switch (clicked.Name)
         {
             case "LevelBtn":
-                var levelID = LevelMode.IsOn ? LevelMode.CurrentLevel() : PlayerDataMgr.Instance.UserData.levelID;
+                var levelID = GameSettings.LevelModeOn ? LevelMode.CurrentLevel() : PlayerDataMgr.Instance.UserData.levelID;
                 GameManager.Instance.StartLevel(LevelMode.LevelToStart(levelID));
                 EventManager.GameStart(levelID.ToString(CultureInfo.InvariantCulture), "home");
                 Hide();
