@@ -4,6 +4,8 @@ using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Players;
+using Vornelle.Game.UI;
+using Vornelle.Game.UI.Screens;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Rendering;
@@ -189,7 +191,8 @@ public sealed class AutoPlayer
     {
         var next = _lastPassed || !GameSettings.LevelModeOn ? NextButton : RetryButton;
         var (window, button) = afterGame ? (GameWindows.Panel_GameOverPopUp, next) : (GameWindows.Panel_Start, PlayButton);
-        if (PressToStart(window, button))
+        // The last level's next button leads home: play goes on with the home screen's button.
+        if (PressToStart(window, button) || (afterGame && AtHome() && PressToStart(GameWindows.Panel_Start, PlayButton)))
         {
             _startedByButton++;
             return;
@@ -221,9 +224,12 @@ public sealed class AutoPlayer
         // The end pop-up's reward coins fly to the counter first; the next game starts when they land.
         for (var i = 0; i < RewardFlightFrames && _levelLoads == loads; i++) _pointer.Idle(1);
         if (_levelLoads != loads) return true;
+        if (AtHome() && window != GameWindows.Panel_Start) return false;
         Log.Error($"autoplay: the button {button} of {window} did not start a game; starting it directly");
         return false;
     }
+
+    private static bool AtHome() => UIManager.Instance.IsWindowShown<Panel_Start>();
 
     /// <summary>A shown button once it has come to rest on the screen (the end tip slides in from above).</summary>
     private Vector2? FindStillButton(string name)
