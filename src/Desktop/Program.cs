@@ -25,10 +25,16 @@ public static class Program
             return 0;
         }
 
+        var dataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : DataDirectory.Resolve();
+        if (UnusableFolder(dataDirectory) is { } reason)
+        {
+            Console.Error.WriteLine($"Vornelle: the data folder {dataDirectory} cannot be used: {reason}");
+            return 2;
+        }
         var launch = new LaunchOptions
         {
             Language = options.Language,
-            DataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : DataDirectory.Resolve(),
+            DataDirectory = dataDirectory,
             Seed = options.Seed,
         };
         LaunchOptions.Current = launch;
@@ -47,6 +53,23 @@ public static class Program
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// Why the data folder cannot be made, or null. A folder that exists but refuses writes is not refused
+    /// here: the game runs and tells the player that progress cannot be saved.
+    /// </summary>
+    private static string? UnusableFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
         }
     }
 
