@@ -38,7 +38,7 @@ awk '/(Passed|Failed)!/ {
 if [ ${#display[@]} -gt 0 ] || [ -n "${DISPLAY:-}" ]; then
   rm -f out/smoke.png
   # Without a sound card ALSA fills stderr with noise: keep it in a file, show it only on failure.
-  if ! VORNELLE_DATA_DIR="$PWD/out/data" "${display[@]}" \
+  if ! VORNELLE_DATA_DIR="$PWD/out/data" XDG_CONFIG_HOME="$PWD/out/config" "${display[@]}" \
     dotnet run --project src/Desktop -c Release --no-build -- --frames 180 --screenshot out/smoke.png 2>out/smoke-stderr.log; then
     cat out/smoke-stderr.log >&2
     exit 1

@@ -29,6 +29,7 @@ public static class CommandLine
                     "--frames" => options with { Frames = Count(arg, Value(), min: 1) },
                     "--screenshot" => options with { Screenshot = Value() },
                     "--screenshot-frame" => options with { ScreenshotFrame = Count(arg, Value(), min: 1) },
+                    "--state-out" => options with { StateOut = Value() },
                     "--seed" => options with { Seed = Integer(arg, Value()) },
                     "--lang" => options with { Language = Value() },
                     "--data-dir" => options with { DataDirectory = Value() },
@@ -55,6 +56,11 @@ public static class CommandLine
         if (options.AutoPlay is not null && options.Screenshot is not null)
         {
             error = "--autoplay plays without a window; drop --screenshot";
+            return false;
+        }
+        if (options.AutoPlay is not null && options.StateOut is not null)
+        {
+            error = "--autoplay prints its own summary; drop --state-out";
             return false;
         }
         if (options.ScreenshotFrame is not null && options.Screenshot is null)
@@ -84,7 +90,7 @@ public static class CommandLine
             && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
             && w is >= 64 and <= 8192 && h is >= 64 and <= 8192)
         {
-            return options with { Width = w, Height = h };
+            return options with { Width = w, Height = h, SizeGiven = true };
         }
         throw new ArgumentException($"--size expects WxH between 64 and 8192, e.g. 540x960, got '{text}'");
     }

@@ -17,6 +17,9 @@ public sealed record DesktopOptions
 
     public int? ScreenshotFrame { get; init; }
 
+    /// <summary>JSON file the game's state is written to at exit (screen, board, tray, coins, scores, placements).</summary>
+    public string? StateOut { get; init; }
+
     public int? Seed { get; init; }
 
     public string? Language { get; init; }
@@ -25,6 +28,9 @@ public sealed record DesktopOptions
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>The size came from --size, so it wins over the remembered window size.</summary>
+    public bool SizeGiven { get; init; }
 
     /// <summary>Frame rate cap; 0 leaves the loop uncapped (for measuring).</summary>
     public int TargetFps { get; init; } = 60;
@@ -44,6 +50,7 @@ public sealed record DesktopOptions
           --screenshot FILE       save the window as a PNG at exit (or at --screenshot-frame)
           --screenshot-frame N    frame at which the screenshot is taken
           --size WxH              window size in pixels (default 540x960)
+          --state-out FILE        write the game's state as JSON at exit (for tests and tools)
           --seed N                seed of the random source
           --lang CODE             language (en, zh-CN, pt, ru); default: the system's
           --data-dir DIR          folder for saves and logs (default: $XDG_DATA_HOME/vornelle)

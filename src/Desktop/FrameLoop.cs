@@ -1,3 +1,4 @@
+using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 
@@ -50,8 +51,24 @@ public sealed class FrameLoop
             if (_host.Application.QuitRequested || frame >= _options.Frames) break;
         }
         _host.Application.RaiseQuit();
+        if (_options.StateOut is { } stateOut) WriteState(stateOut);
         if (_options.Screenshot is not null && !_screenshotTaken) TakeScreenshot();
         return _options.Screenshot is not null && !_screenshotTaken ? 1 : 0;
+    }
+
+    private static void WriteState(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllText(full, GameStateReport.Capture().ToJson());
+            Log.Info($"the game's state was written to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the game's state could not be written to {path}: {e.Message}");
+        }
     }
 
     private void TakeScreenshot()

@@ -50,6 +50,22 @@ public static class Program
         }
     }
 
+    /// <summary>The remembered window, with --size taking the place of its size.</summary>
+    private static WindowSettings WindowSettingsFor(DesktopOptions options, WindowPlacement? saved, string assetsRoot)
+    {
+        var settings = new WindowSettings
+        {
+            Width = options.Width,
+            Height = options.Height,
+            IconPath = Path.Combine(assetsRoot, "Icon.png"),
+            TargetFps = options.TargetFps,
+        };
+        if (saved is null) return settings;
+        var size = options.SizeGiven ? saved with { Width = options.Width, Height = options.Height }
+            : saved.AtLeastMinimum();
+        return settings with { Width = size.Width, Height = size.Height, X = saved.X, Y = saved.Y, Fullscreen = saved.Fullscreen };
+    }
+
     private static int Run(DesktopOptions options)
     {
         using var signals = new QuitSignals();
@@ -59,6 +75,7 @@ public static class Program
         // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
         host.Scene.HookErrorSink = e => Log.Error($"a component failed and was skipped for this frame: {e}");
         IFrontend frontend;
+        WindowPlacementFile? placementFile = null;
         if (options.Headless)
         {
             frontend = new HeadlessFrontend(fast: options.Frames is not null, options.TargetFps);
@@ -71,22 +88,19 @@ public static class Program
                 return 1;
             }
             RaylibLog.Install();
-            frontend = new WindowFrontend(new WindowSettings
-            {
-                Width = options.Width,
-                Height = options.Height,
-                IconPath = Path.Combine(host.Assets.Root, "Icon.png"),
-                TargetFps = options.TargetFps,
-            }, host.Assets.Root);
+            placementFile = WindowPlacementFile.Default();
+            frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), host.Assets.Root), host.Assets.Root);
         }
 
         using (frontend)
         {
-            host.Screen.SetSize(options.Width, options.Height);
+            if (frontend is WindowFrontend window) host.Screen.SetSize(window.Window.Width, window.Window.Height);
+            else host.Screen.SetSize(options.Width, options.Height);
             frontend.Attach(host);
             GameScene.Build(host);
             var loop = new FrameLoop(host, frontend, options, signals);
             var code = loop.Run();
+            if (frontend is WindowFrontend shown) placementFile?.Save(shown.Window.Placement);
             if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());
             return code;
         }

@@ -30,6 +30,8 @@ public sealed class WindowFrontend : IFrontend
 
     public FontText Text { get; }
 
+    public RaylibWindow Window => _window;
+
     public RaylibAudio Audio { get; }
 
     public FrameTiming LastTiming { get; private set; }
@@ -43,6 +45,7 @@ public sealed class WindowFrontend : IFrontend
     public float BeginFrame(GameHost host)
     {
         _frameStart = Stopwatch.GetTimestamp();
+        _window.HandleFullscreenKeys();
         RaylibInput.ReadInto(host, _window);
         if (_font.Refresh()) host.Rendering.TextMeasurer = Text.Measurer;
         return RL.GetFrameTime();

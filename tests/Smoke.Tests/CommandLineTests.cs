@@ -10,14 +10,15 @@ public sealed class CommandLineTests
         var ok = CommandLine.TryParse(new[]
         {
             "--frames", "180", "--screenshot", "out/a.png", "--screenshot-frame", "60", "--seed", "-3",
-            "--lang", "zh-CN", "--data-dir", "/tmp/v", "--size", "1080x1920", "--fps", "0", "--stats",
+            "--lang", "zh-CN", "--data-dir", "/tmp/v", "--size", "1080x1920", "--fps", "0", "--stats", "--state-out", "out/state.json",
         }, out var o, out var error);
 
         Assert.True(ok, error);
         Assert.Equal(new DesktopOptions
         {
             Frames = 180, Screenshot = "out/a.png", ScreenshotFrame = 60, Seed = -3, Language = "zh-CN",
-            DataDirectory = "/tmp/v", Width = 1080, Height = 1920, TargetFps = 0, Stats = true,
+            DataDirectory = "/tmp/v", Width = 1080, Height = 1920, SizeGiven = true, TargetFps = 0, Stats = true,
+            StateOut = "out/state.json",
         }, o);
     }
 
@@ -40,6 +41,7 @@ public sealed class CommandLineTests
     [InlineData("needs a window", "--headless", "--screenshot", "a.png")]
     [InlineData("needs --screenshot", "--screenshot-frame", "5")]
     [InlineData("without a window", "--autoplay", "3", "--screenshot", "a.png")]
+    [InlineData("drop --state-out", "--autoplay", "3", "--state-out", "s.json")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

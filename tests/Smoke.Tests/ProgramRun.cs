@@ -19,6 +19,8 @@ internal static class ProgramRun
         start.ArgumentList.Add(ProgramDll);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["VORNELLE_DATA_DIR"] = dataDir;
+        // The window settings stay with the run, never in the developer's own config folder.
+        start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dataDir, "config");
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

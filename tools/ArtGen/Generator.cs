@@ -35,6 +35,7 @@ public static class Generator
         ItemArt.Write(sink, candy, "Sprites/Skin0");
         ItemArt.Write(sink, neon, "Sprites/Skin1");
         BoardArt.Write(sink, candy, neon);
+        CoachArt.Write(sink);
         Icons.Write(sink);
         Buttons.Write(sink);
         Panels.Write(sink);

@@ -127,7 +127,6 @@ public sealed class AutoPlayer
         var player = PlayerDataMgr.Instance.UserData;
         long startCoins = _coinsPaid, startScore = player.scoreLevel;
         long placements = 0, lines = 0, squares = 0, collected = 0, refused = 0, expected = 0;
-        var endedByNoFit = false;
 
         while (!_board.gameFinished && placements < MaxPlacementsPerGame)
         {
@@ -146,11 +145,12 @@ public sealed class AutoPlayer
             lines += _board.lineRemoveNumber;
             squares += _board.squareRemoveNumber;
             expected += n * (n + 1) / 2;
-            // Judged at the drop: a magnet clear that follows half a second later may open the board again.
-            if (_board.gameFinished) endedByNoFit = _board.CheckFail();
             _pointer.Idle(_settleFrames);
+            // A fit test that failed while a magnet clear waited is decided when that clear plays.
+            for (var i = 0; _board.IsClearPending && i < MaxEndSequenceFrames; i++) _pointer.Idle(1);
             collected += _collected.Count(_board);
         }
+        var endedByNoFit = _board.gameFinished && _board.CheckFail();
 
         // Read before the end sequence's wait is over: a lost game's score is then set back to 0.
         var result = new GameResult(placements, lines, squares, collected, refused,

@@ -22,9 +22,13 @@ public sealed partial class Board
         behav.SetLayer((int)GameLayer.lockShapeLayer);
     }
 
+    /// <summary>Pieces placed on this board since the program started (for the state report).</summary>
+    public int PlacementsThisRun { get; private set; }
+
     /// <summary>Registers a dropped shape as placed, with the special item it carries.</summary>
     public void PutShape(Shape _shape)
     {
+        PlacementsThisRun++;
         _shape.Node.Name = "lockShape";
         m_freeShapes.Remove(_shape);
         if (!m_lockShapes.Contains(_shape)) m_lockShapes.Add(_shape);

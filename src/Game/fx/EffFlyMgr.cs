@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Game.UI;
 using Vornelle.Platform.Logging;
@@ -35,6 +36,9 @@ public static class EffFlyMgr
 
     /// <summary>Seconds after the last coin left before the flight reports its end.</summary>
     public const float CoinTail = 1.5f;
+
+    /// <summary>With reduced motion no coin flies: the coins count at once and the end is reported this much later.</summary>
+    public const float ReducedCoinTail = 0.3f;
 
     /// <summary>Fills the pools (start-up).</summary>
     public static void Init()
@@ -76,6 +80,7 @@ public static class EffFlyMgr
     /// Flies <paramref name="coinNumber"/> coins one after another from a scene position to the spot where the
     /// user-interface point <paramref name="end"/> is drawn. <paramref name="onUpdate"/> runs as each coin
     /// lands, <paramref name="onComplete"/> once, <see cref="CoinTail"/> seconds after the last coin left.
+    /// With reduced motion both callbacks run as often, without the flight.
     /// </summary>
     public static void OnMoveToTargetPos(string poolName, int coinNumber, Vector3 start, Vector3 end,
         Action? onUpdate = null, Action? onComplete = null) =>
@@ -86,6 +91,13 @@ public static class EffFlyMgr
         try
         {
             if (coinNumber < 1) return;
+            if (GameSettings.ReducedMotion)
+            {
+                for (var i = 0; i < coinNumber; i++) onUpdate?.Invoke();
+                await Wait.Seconds(ReducedCoinTail);
+                onComplete?.Invoke();
+                return;
+            }
             for (var i = 0; i < coinNumber; i++)
             {
                 var coin = PoolHelper.Pop(pool);

@@ -32,7 +32,12 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     /// <summary>Issues this frame's draw calls (between BeginDrawing and EndDrawing).</summary>
-    public void Draw(GameHost host) => Execute(host.Rendering.BuildRenderList());
+    public void Draw(GameHost host)
+    {
+        // On a high-DPI screen raylib scales desktop units up to pixels; the render list is in pixels already.
+        Rlgl.LoadIdentity();
+        Execute(host.Rendering.BuildRenderList());
+    }
 
     private void Execute(RenderList list)
     {
@@ -115,7 +120,10 @@ public sealed class RaylibRenderer : IDisposable
         var y = (int)MathF.Floor(clip.Y);
         var w = (int)MathF.Ceiling(clip.Right) - x;
         var h = (int)MathF.Ceiling(clip.Bottom) - y;
-        RL.BeginScissorMode(x, y, Math.Max(0, w), Math.Max(0, h));
+        // In pixels of the drawing surface: raylib's own scissor would scale them again on a high-DPI screen.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(x, RL.GetRenderHeight() - (y + Math.Max(0, h)), Math.Max(0, w), Math.Max(0, h));
     }
 
     public void Dispose()

@@ -13,7 +13,7 @@ public static class RaylibInput
     public static void ReadInto(GameHost host, RaylibWindow window)
     {
         var input = host.Input;
-        input.PointerPosition = RL.GetMousePosition();
+        input.PointerPosition = window.PointerPosition;
         input.SetButton(RL.IsMouseButtonDown(MouseButton.Left));
         if (RL.IsKeyPressed(KeyboardKey.Escape) || EscapeQueued()) input.BackPressed = true;
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Vornelle.Platform.Logging;
 using RL = Raylib_cs.Raylib;
@@ -6,14 +7,18 @@ namespace Vornelle.Platform.Raylib.Window;
 
 /// <summary>
 /// The one desktop window. Escape is not an exit key (it arrives as the back key); the loop keeps running
-/// while minimised or unfocused so pause and resume are reported instead of the loop blocking.
+/// while minimised or unfocused so pause and resume are reported instead of the loop blocking. The game
+/// draws in the window's real pixels, so on a high-DPI screen text and pictures are as sharp as the screen.
 /// </summary>
 public sealed class RaylibWindow : IDisposable
 {
     private bool _open;
+    private WindowPlacement _windowed;
 
-    private RaylibWindow()
+    private RaylibWindow(WindowPlacement windowed)
     {
+        _windowed = windowed;
+        _open = true;
     }
 
     /// <summary>True when a window can be opened here; opening one without a display kills the process.</summary>
@@ -29,17 +34,39 @@ public sealed class RaylibWindow : IDisposable
             throw new InvalidOperationException("no display: set DISPLAY, run under xvfb-run, or use --headless");
         }
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
-            | ConfigFlags.AlwaysRunWindow);
+            | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady())
         {
             throw new InvalidOperationException("the window could not be opened (see the raylib lines above)");
         }
         RL.SetExitKey(KeyboardKey.Null);
-        RL.SetWindowMinSize(180, 320);
+        RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetTargetFPS(settings.TargetFps);
         SetIcon(settings.IconPath);
-        return new RaylibWindow { _open = true };
+
+        var window = new RaylibWindow(new WindowPlacement(settings.Width, settings.Height));
+        var wanted = new WindowPlacement(settings.Width, settings.Height, settings.X, settings.Y);
+        if (settings.X is { } x && settings.Y is { } y)
+        {
+            if (wanted.IsOnScreen(Screens())) RL.SetWindowPosition(x, y);
+            else Log.Info($"the remembered window position {x},{y} is off every screen; the desktop places the window");
+        }
+        window.RememberWindowed();
+        if (settings.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    /// <summary>The monitors' rectangles on the desktop.</summary>
+    public static IReadOnlyList<ScreenArea> Screens()
+    {
+        var screens = new List<ScreenArea>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var p = RL.GetMonitorPosition(i);
+            screens.Add(new ScreenArea((int)p.X, (int)p.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return screens;
     }
 
     private static void SetIcon(string? path)
@@ -57,13 +84,65 @@ public sealed class RaylibWindow : IDisposable
         RL.UnloadImage(image);
     }
 
-    public int Width => RL.GetScreenWidth();
-    public int Height => RL.GetScreenHeight();
+    /// <summary>The drawing surface in real pixels (more than the desktop size on a high-DPI screen).</summary>
+    public int Width => RL.GetRenderWidth();
+    public int Height => RL.GetRenderHeight();
+
+    /// <summary>The pointer in the drawing surface's pixels.</summary>
+    public Vector2 PointerPosition
+    {
+        get
+        {
+            var p = RL.GetMousePosition();
+            int sw = RL.GetScreenWidth(), sh = RL.GetScreenHeight();
+            return sw > 0 && sh > 0 ? new Vector2(p.X * Width / sw, p.Y * Height / sh) : p;
+        }
+    }
+
+    public bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Where the window is now, with the windowed size and position while it is fullscreen.</summary>
+    public WindowPlacement Placement
+    {
+        get
+        {
+            if (!IsFullscreen) RememberWindowed();
+            return _windowed with { Fullscreen = IsFullscreen };
+        }
+    }
 
     public bool CloseRequested => RL.WindowShouldClose();
 
     /// <summary>False while the window is minimised or another window has the focus.</summary>
     public bool HasFocus => RL.IsWindowFocused() && !RL.IsWindowMinimized();
+
+    /// <summary>F11 or Alt+Enter: fullscreen on or off. True when it toggled this frame.</summary>
+    public bool HandleFullscreenKeys()
+    {
+        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        if (!RL.IsKeyPressed(KeyboardKey.F11) && !(alt && RL.IsKeyPressed(KeyboardKey.Enter))) return false;
+        ToggleFullscreen();
+        return true;
+    }
+
+    /// <summary>
+    /// Borderless fullscreen over the window's monitor: no video mode change, so other windows and the desktop
+    /// keep their resolution, and going back restores the window's size and position.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen) RememberWindowed();
+        RL.ToggleBorderlessWindowed();
+        Log.Info(IsFullscreen ? "the window went fullscreen" : "the window left fullscreen");
+    }
+
+    private void RememberWindowed()
+    {
+        if (RL.IsWindowMinimized()) return;
+        var p = RL.GetWindowPosition();
+        int w = RL.GetScreenWidth(), h = RL.GetScreenHeight();
+        if (w > 0 && h > 0) _windowed = new WindowPlacement(w, h, (int)p.X, (int)p.Y);
+    }
 
     /// <summary>Saves the last presented frame as a PNG (directories are created).</summary>
     public bool SaveScreenshot(string path)

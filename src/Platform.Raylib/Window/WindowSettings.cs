@@ -5,6 +5,14 @@ public sealed record WindowSettings
 {
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+
+    /// <summary>Top-left corner on the desktop; null lets the desktop choose, and so does a corner off every screen.</summary>
+    public int? X { get; init; }
+    public int? Y { get; init; }
+
+    /// <summary>Open covering the whole screen (the size and position are those it goes back to).</summary>
+    public bool Fullscreen { get; init; }
+
     public string Title { get; init; } = "Vornelle";
 
     /// <summary>PNG used as the window icon when the file exists.</summary>

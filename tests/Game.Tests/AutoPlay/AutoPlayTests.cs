@@ -1,6 +1,7 @@
 using Vornelle.Game.AutoPlay;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
+using Vornelle.Game.Levels;
 using Vornelle.Game.Tests.Board;
 using Vornelle.Game.Tests.Pieces;
 using Vornelle.Platform.Hosting;
@@ -67,5 +68,33 @@ public sealed class AutoPlayTests
 
         // The dot on [0, 8] completes row 0; the bar cannot complete a line anywhere.
         Assert.Equal((0, 0, 8, 1), (move.Slot, move.Row, move.Col, move.Clears));
+    }
+
+    [Fact]
+    public void A_game_that_ends_once_its_waiting_magnet_clear_has_played_ends_by_no_fit()
+    {
+        using var game = new PieceGame(targets: "");
+        // Trays of upright three-bars. The only room is the top of column 4; the two bare magnets of
+        // row 0 link at that drop, and the emptied row 0 still leaves no three free cells in a column.
+        var bar = Trays.ShapeCatalogue.File("9", ["#", "#", "#"], n1: 1, n2: 1, n3: 1);
+        ShapeMgr.Use(Trays.ShapeCatalogue.Build([bar], "9", "9"));
+        MapFileMgr<LevelFile>.allLevelFile["3"] = BoardGame.LevelFromPicture("3",
+        [
+            "oooo.ooo.",
+            "oooo..ooo",
+            "oo.o.oooo",
+            "ooooooo.o",
+            "oooo.oooo",
+            "o.ooooooo",
+            "oooooo.oo",
+            "ooo.ooooo",
+            ".MooooooM",
+        ]);
+
+        var summary = new AutoPlayer(game.Host, game.Board).Play(1, null);
+
+        Assert.True(game.Board.gameFinished);
+        Assert.Equal((1L, 1L, 1), (summary.placements, summary.linesCleared, summary.endedByNoFit));
+        Assert.True(summary.ok, summary.ToJson());
     }
 }

@@ -1,5 +1,7 @@
+using Vornelle.Game.Players;
 using Vornelle.Game.UI;
 using Vornelle.Game.UI.Screens;
+using Vornelle.Platform.Storage;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.Tests.Screens.Home;
@@ -118,5 +120,27 @@ public sealed class SettingsTests : IDisposable
         Assert.True(HomeGame.Shown(music.Find("close")));
         Assert.False(HomeGame.Shown(music.Find("open")));
         Assert.True(Settings.IsShown);
+    }
+
+    [Theory]
+    [InlineData("BG/COACH", GameSettings.CoachKey)]
+    [InlineData("BG/MOTION", GameSettings.ReducedMotionKey)]
+    public void The_coach_and_motion_switches_start_off_and_are_stored_under_their_own_keys(string path, string key)
+    {
+        var recordBefore = _game.Host.Preferences.GetString(PlayerRecordStore.RecordKey);
+        SettingWindowTip.ShowTip(SettingWindowTip.Home);
+        var tile = Settings.Node.Find(path)!;
+        Assert.True(HomeGame.Shown(tile.Find("close")));
+
+        HomeGame.Click(Settings, path);
+
+        Assert.True(HomeGame.Shown(tile.Find("open")));
+        Assert.Equal("1", new PreferencesStore(_game.Flow.PrefsPath).GetString(key));
+        Assert.Equal(key == GameSettings.CoachKey, GameSettings.CoachOn);
+        Assert.Equal(key == GameSettings.ReducedMotionKey, GameSettings.ReducedMotion);
+        Assert.Equal(recordBefore, _game.Host.Preferences.GetString(PlayerRecordStore.RecordKey));
+        HomeGame.Click(Settings, path);
+        Assert.Equal("0", _game.Host.Preferences.GetString(key));
+        Assert.False(GameSettings.CoachOn || GameSettings.ReducedMotion);
     }
 }

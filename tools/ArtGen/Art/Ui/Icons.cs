@@ -50,6 +50,9 @@ public static class Icons
         yield return ("Check", Shapes.Path(14, new(24, 50), new(41, 67), new(73, 31)));
         yield return ("Skin", Palette());
         yield return ("Plus", Shapes.RoundRect(41, 20, 14, 56, 6) | Shapes.RoundRect(20, 41, 56, 14, 6));
+        yield return ("Stats", Stats());
+        yield return ("Coach", Coach());
+        yield return ("Motion", Motion());
     }
 
     public static Shape Cross(float cx, float cy, float r, float w) =>
@@ -123,6 +126,24 @@ public static class Icons
         var beam = Shapes.Polygon(new(37, 22), new(81, 12), new(81, 26), new(37, 36));
         return heads | stems | beam;
     }
+
+    /// <summary>Three rising bars on a base line.</summary>
+    private static Shape Stats() =>
+        Shapes.RoundRect(16, 50, 16, 26, 4) | Shapes.RoundRect(40, 34, 16, 42, 4) | Shapes.RoundRect(64, 18, 16, 58, 4)
+        | Shapes.RoundRect(10, 76, 76, 8, 4);
+
+    /// <summary>A target: ring, centre dot and four ticks.</summary>
+    private static Shape Coach()
+    {
+        var s = Shapes.Circle(48, 48, 24).Outline(9) | Shapes.Circle(48, 48, 8);
+        s |= Shapes.RoundRect(44, 8, 8, 18, 3) | Shapes.RoundRect(44, 70, 8, 18, 3);
+        return s | Shapes.RoundRect(8, 44, 18, 8, 3) | Shapes.RoundRect(70, 44, 18, 8, 3);
+    }
+
+    /// <summary>A ball with three speed lines behind it.</summary>
+    private static Shape Motion() =>
+        Shapes.Circle(64, 48, 18) | Shapes.RoundRect(10, 30, 36, 9, 4.5f) | Shapes.RoundRect(4, 44, 40, 9, 4.5f)
+        | Shapes.RoundRect(10, 58, 36, 9, 4.5f);
 
     private static Shape Palette()
     {

@@ -1,6 +1,7 @@
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
+using Vornelle.Game.Players;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.Tweening;
@@ -48,6 +49,11 @@ public sealed partial class Panel_Game
             if (!m_ItemTargetDict.TryGetValue(type, out var slot)) continue;
             var node = slot.Node;
             node.KillTweens();
+            if (GameSettings.ReducedMotion)
+            {
+                node.LocalScale = System.Numerics.Vector3.One;
+                continue;
+            }
             Sequence.Create().Append(node.TweenScale(1.2f, 0.2f)).Append(node.TweenScale(1f, 0.2f));
         }
     }
@@ -57,6 +63,12 @@ public sealed partial class Panel_Game
     {
         if (!m_ItemTargetDict.TryGetValue(type, out var slot)) return;
         var icon = slot.sp?.Node ?? slot.Node;
+        if (GameSettings.ReducedMotion)
+        {
+            moving.Destroy();
+            OnRefreshItemTarget();
+            return;
+        }
         var target = UIManager.Instance.UIToWorld(icon.Position);
         moving.TweenMove(target, 1f).SetEase(Ease.InBack).OnComplete(() =>
         {

@@ -164,7 +164,7 @@ public sealed partial class Panel_Game : BaseWindow
     private void OnCoinLanded()
     {
         GameResponse.OnCoinUpdate.Raise();
-        if (m_iconPos is null) return;
+        if (m_iconPos is null || GameSettings.ReducedMotion) return;
         m_iconPos.KillTweens();
         m_iconPos.LocalScale = System.Numerics.Vector3.One;
         Sequence.Create().Append(m_iconPos.TweenScale(1.25f, 0.08f)).Append(m_iconPos.TweenScale(1f, 0.08f));

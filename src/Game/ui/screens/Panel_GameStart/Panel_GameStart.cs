@@ -2,6 +2,7 @@ using System.Numerics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
+using Vornelle.Game.Players;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Scene;
@@ -102,8 +103,17 @@ public sealed class Panel_GameStart : BaseWindow
     {
         if (goalsRoot is null) return;
         Park();
-        goalsRoot.TweenLocalMoveY(RestY, SlideSeconds).SetEase(Ease.OutBack).OnComplete(() =>
-            GameHost.Current.Timers.Once(HoldSeconds, FadeOut));
+        if (GameSettings.ReducedMotion)
+        {
+            // No drop: the goals stand still for the same hold before the fade.
+            goalsRoot.LocalPosition = goalsRoot.LocalPosition with { Y = RestY };
+            GameHost.Current.Timers.Once(HoldSeconds, FadeOut);
+        }
+        else
+        {
+            goalsRoot.TweenLocalMoveY(RestY, SlideSeconds).SetEase(Ease.OutBack).OnComplete(() =>
+                GameHost.Current.Timers.Once(HoldSeconds, FadeOut));
+        }
         if (BgAlphaObj is { } mask)
         {
             mask.KillTweens();

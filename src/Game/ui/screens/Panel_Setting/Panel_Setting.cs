@@ -6,19 +6,24 @@ using Vornelle.Platform.UI;
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
-/// The settings: sound and music switches in both variants; from home also "contact us", from the game
-/// continue, replay and home. A tap beside the panel closes it.
+/// The settings: sound, music, placement coach and reduced motion switches in both variants; from home also
+/// "contact us", from the game continue, replay and home. A tap beside the panel closes it.
 /// </summary>
 [UIResPath(Path)]
 public sealed class Panel_Setting : BaseWindow
 {
     public const string Path = "UIPrefabs/Panel_Setting/Panel_Setting";
 
-    public const float GameHeight = 805;
-    public const float HomeHeight = 446;
+    /// <summary>The height one row of switch tiles takes.</summary>
+    public const float SwitchRowHeight = 182;
+
+    public const float GameHeight = 805 + SwitchRowHeight;
+    public const float HomeHeight = 446 + SwitchRowHeight;
 
     private SoundToggle? toggle_voice;
     private SoundToggle? toggle_music;
+    private SoundToggle? toggle_coach;
+    private SoundToggle? toggle_motion;
     private Node? contactItem;
     private Node? continueItem;
     private Node? replayItem;
@@ -35,6 +40,8 @@ public sealed class Panel_Setting : BaseWindow
     {
         toggle_voice = Node.Find("BG/VOICE")?.GetComponent<SoundToggle>();
         toggle_music = Node.Find("BG/MUSIC")?.GetComponent<SoundToggle>();
+        toggle_coach = Node.Find("BG/COACH")?.GetComponent<SoundToggle>();
+        toggle_motion = Node.Find("BG/MOTION")?.GetComponent<SoundToggle>();
         contactItem = Node.Find("BG/ListBtn/ContactUs");
         continueItem = Node.Find("BG/ListBtn/ContinueBtn");
         replayItem = Node.Find("BG/ListBtn/REPLAYBtn");
@@ -43,6 +50,8 @@ public sealed class Panel_Setting : BaseWindow
         var player = PlayerDataMgr.Instance.UserData;
         ShowToggle(toggle_voice, player.voiceOn);
         ShowToggle(toggle_music, player.musicOn);
+        ShowToggle(toggle_coach, GameSettings.CoachOn);
+        ShowToggle(toggle_motion, GameSettings.ReducedMotion);
     }
 
     private static void ShowToggle(SoundToggle? toggle, bool on)
@@ -88,6 +97,14 @@ public sealed class Panel_Setting : BaseWindow
                 player.musicOn = !player.musicOn;
                 ShowToggle(toggle_music, player.musicOn);
                 GameManager.Instance.OpenMusic(player.musicOn);
+                break;
+            case "COACH":
+                GameSettings.Instance.SetCoach(!GameSettings.CoachOn);
+                ShowToggle(toggle_coach, GameSettings.CoachOn);
+                break;
+            case "MOTION":
+                GameSettings.Instance.SetReducedMotion(!GameSettings.ReducedMotion);
+                ShowToggle(toggle_motion, GameSettings.ReducedMotion);
                 break;
             case "ContactUs":
                 GameTool.OpenEmail();

@@ -10,12 +10,16 @@ namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
 /// The settings template: a panel "BG" whose children hang from its top edge (so the panel can be cut to
-/// either variant's height), with the title ribbon, the close button, the sound and music switches and the
-/// list of buttons of both variants.
+/// either variant's height), with the title ribbon, the close button, the sound and music switches, the
+/// placement coach and reduced motion switches below them, and the list of buttons of both variants.
 /// </summary>
 public static class Panel_SettingTemplates
 {
     public const float Width = 780;
+
+    /// <summary>Top edge to the centre of each row of switch tiles.</summary>
+    public const float FirstSwitchRow = -168;
+    public const float SecondSwitchRow = FirstSwitchRow - Panel_Setting.SwitchRowHeight;
 
     public static void Register(GameHost host) => host.Templates.Register(Panel_Setting.Path, Build);
 
@@ -28,10 +32,12 @@ public static class Panel_SettingTemplates
         Localized(ribbon.Node, "Text", "Settings", 60, Color.White, new Vector2(0, 8), new Vector2(380, 84), shadow: true, bold: true);
         PictureButton(bg.Node, "CloseBtn", "Sprites/UI/Buttons/BtnClose", new Vector2(-26, -26), new Vector2(100, 100), TopRight);
 
-        Toggle(bg.Node, "VOICE", "Sound", "SoundOn", "SoundOff", -180);
-        Toggle(bg.Node, "MUSIC", "Music", "MusicOn", "MusicOff", 180);
+        Toggle(bg.Node, "VOICE", "Sound", "SoundOn", "SoundOff", -180, FirstSwitchRow);
+        Toggle(bg.Node, "MUSIC", "Music", "MusicOn", "MusicOff", 180, FirstSwitchRow);
+        Toggle(bg.Node, "COACH", "Coach", "Coach", "Coach", -180, SecondSwitchRow);
+        Toggle(bg.Node, "MOTION", "Less motion", "Motion", "Motion", 180, SecondSwitchRow);
 
-        var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500), new Vector2(600, 600), Top);
+        var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500 - Panel_Setting.SwitchRowHeight), new Vector2(600, 600), Top);
         var size = new Vector2(560, 116);
         TextButton(list, "ContactUs", "Blue", "Contact us", new Vector2(0, 160), size, icon: "Mail");
         TextButton(list, "ContinueBtn", "Green", "Continue", new Vector2(0, 150), size, icon: "Play");
@@ -41,9 +47,9 @@ public static class Panel_SettingTemplates
     }
 
     /// <summary>A switch tile: its caption, and the on and off looks (glyph and switch) as "open" and "close".</summary>
-    private static void Toggle(Node bg, string name, string captionKey, string onIcon, string offIcon, float x)
+    private static void Toggle(Node bg, string name, string captionKey, string onIcon, string offIcon, float x, float y)
     {
-        var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(x, -168), new Vector2(320, 164), Top, sliced: true);
+        var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(x, y), new Vector2(320, 164), Top, sliced: true);
         tile.RaycastTarget = true;
         var button = tile.Node.AddComponent<Button>();
         button.PressScale = 0.96f;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Players;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.Tweening;
 using Vornelle.Platform.UI;
@@ -8,7 +9,8 @@ namespace Vornelle.Game.UI.Screens;
 /// <summary>
 /// Parks a tip just above the top edge of its parent and drops it into the middle with a small overshoot.
 /// The heights are measured at every park: the window is laid out under the screen's canvas only after the
-/// tips were created, and the screen may change size between two shows.
+/// tips were created, and the screen may change size between two shows. With reduced motion the tip
+/// appears in the middle at once.
 /// </summary>
 internal sealed class TipSlideIn(Node node)
 {
@@ -32,7 +34,12 @@ internal sealed class TipSlideIn(Node node)
     public void SlideIn()
     {
         Park();
-        node.TweenLocalMoveY(0f, Duration).SetEase(Ease.OutBack);
         node.SetActive(true);
+        if (GameSettings.ReducedMotion)
+        {
+            node.LocalPosition = node.LocalPosition with { Y = 0f };
+            return;
+        }
+        node.TweenLocalMoveY(0f, Duration).SetEase(Ease.OutBack);
     }
 }
