@@ -23,6 +23,9 @@ public sealed class BlockCover : Component
     private Color _colour;
     private float _age;
 
+    /// <summary>The block being covered, until the cover goes back to its pool.</summary>
+    public Node? Target => _target;
+
     /// <summary>The block's picture in its own colours.</summary>
     public SpriteRenderer? Cover { get; set; }
 
