@@ -21,6 +21,7 @@ public sealed partial class Board
         if (!BoomBlocks(row, col, true)) return false;
         ClearFx.Dust(CellWorldPosition(row, col));
         if (!GameSettings.ReducedMotion) GetComponent<Shake>()?.Play(HammerShakeUnits, HammerShakeSeconds);
+        if (PassIfTargetsCollected()) return true;
         PreCheckShapeMatch();
         return true;
     }

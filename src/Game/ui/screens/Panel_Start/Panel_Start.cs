@@ -58,8 +58,8 @@ public sealed class Panel_Start : BaseWindow
         switch (clicked.Name)
         {
             case "LevelBtn":
-                var levelID = PlayerDataMgr.Instance.UserData.levelID;
-                GameManager.Instance.StartLevel(3);
+                var levelID = GameSettings.LevelModeOn ? LevelMode.CurrentLevel() : PlayerDataMgr.Instance.UserData.levelID;
+                GameManager.Instance.StartLevel(LevelMode.LevelToStart(levelID));
                 EventManager.GameStart(levelID.ToString(CultureInfo.InvariantCulture), "home");
                 Hide();
                 break;
