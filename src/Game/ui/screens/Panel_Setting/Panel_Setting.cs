@@ -43,6 +43,8 @@ public sealed class Panel_Setting : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.Black;
     }
 
+    protected internal override IReadOnlyList<string> MainButtons => ["ContinueBtn", "CloseBtn"];
+
     protected internal override void OnInit()
     {
         toggle_voice = Node.Find("BG/VOICE")?.GetComponent<SoundToggle>();

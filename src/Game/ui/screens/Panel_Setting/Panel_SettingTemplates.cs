@@ -54,8 +54,7 @@ public static class Panel_SettingTemplates
     {
         var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(x, y), new Vector2(320, 164), Top, sliced: true);
         tile.RaycastTarget = true;
-        var button = tile.Node.AddComponent<Button>();
-        button.PressScale = 0.96f;
+        AddButton(tile.Node, 0.96f);
         Skinned(Localized(tile.Node, "Caption", captionKey, 40, PanelText, new Vector2(0, 48), new Vector2(280, 50), bold: true),
             PanelText, Color.FromHex("#E8F6FF"));
         var toggle = tile.Node.AddComponent<SoundToggle>();
