@@ -22,11 +22,13 @@ public sealed partial class Board
             if (TutorialMgr.Instance.IsTutorialRunning() && picked.posIndex != 1) return;
             picked.OnDragBegin(pos);
             isDrag = true;
+            coach?.Show(this, picked);
         }
         if (input.PointerHeld && isDrag && shape is not null) shape.OnDrag(pos);
         if (input.PointerUp && isDrag)
         {
             isDrag = false;
+            coach?.Hide();
             shape?.OnDragEnd(pos);
         }
     }

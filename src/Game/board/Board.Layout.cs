@@ -22,6 +22,7 @@ public sealed partial class Board
     public void ReStart()
     {
         CancelPendingClear();
+        coach?.Hide();
         PlayerDataMgr.Instance.UserData.levelID = currentLevelID;
         LevelMgr.Instance.LoadLevelTarget(RuleLevelID);
         currentLevelShapeK = ReadShapeK();
