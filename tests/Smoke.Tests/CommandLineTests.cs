@@ -42,6 +42,12 @@ public sealed class CommandLineTests
     [InlineData("needs --screenshot", "--screenshot-frame", "5")]
     [InlineData("without a window", "--autoplay", "3", "--screenshot", "a.png")]
     [InlineData("drop --state-out", "--autoplay", "3", "--state-out", "s.json")]
+    [InlineData("needs a file path", "--data-dir", "")]
+    [InlineData("needs a file path", "--screenshot", " ")]
+    [InlineData("control character", "--state-out", "a\nb.json")]
+    [InlineData("names a file, not a folder", "--data-dir", "/etc/passwd")]
+    [InlineData("en, zh-CN, pt or ru", "--lang", "fr")]
+    [InlineData("en, zh-CN, pt or ru", "--lang", "zh-TW")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -8,12 +8,7 @@ namespace Vornelle.Game.Boards;
 public sealed partial class Board
 {
     /// <summary>Marks the level as ended: input, the props and the tray refill stop until a restart or continue.</summary>
-    public void OnGameFinished()
-    {
-        gameFinished = true;
-        // The drag that was under way ends with the level; its marks go with it.
-        coach?.Hide();
-    }
+    public void OnGameFinished() => gameFinished = true;
 
     /// <summary>After a granted continue: same board, a relief tray, a new round.</summary>
     public void ContinueLevel()

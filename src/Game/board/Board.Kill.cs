@@ -70,6 +70,7 @@ public sealed partial class Board
         ScoreCoin(goldN, coinPosition);
         var player = PlayerDataMgr.Instance.UserData;
         if (player.scoreMain < player.scoreLevel) player.scoreMain = player.scoreLevel;
+        PassIfTargetsCollected();
     }
 
     /// <summary>One hit on the block lying on a cell: an iced block loses a layer and stays, any other is removed.</summary>

@@ -14,6 +14,7 @@ public sealed partial class Board
         if (gameFinished) return false;
         var (row, col) = locatePosition(new Vector2(worldPos.X, worldPos.Y));
         if (!BoomBlocks(row, col, true)) return false;
+        if (PassIfTargetsCollected()) return true;
         PreCheckShapeMatch();
         return true;
     }

@@ -24,10 +24,22 @@ public sealed class PlacementCoach : Component
     /// <summary>What the marks show now, or null when none are shown.</summary>
     public CoachSpots? Shown { get; private set; }
 
+    /// <summary>The piece the marks were made for.</summary>
+    private Shape? _for;
+
+    /// <summary>Keeps the marks on the piece in the hand (dragged, or held by a click or a key); none when null.</summary>
+    public void Follow(Board board, Shape? lifted)
+    {
+        if (lifted == _for) return;
+        if (lifted is null) Hide();
+        else Show(board, lifted);
+    }
+
     /// <summary>Marks the spots of the held piece when the coach is on.</summary>
     public void Show(Board board, Shape shape)
     {
         Hide();
+        _for = shape;
         if (!GameSettings.CoachOn) return;
         var spots = CoachSpots.Find(board, shape);
         var skin = PlayerDataMgr.Instance.UserData.skinID == 0 ? 0 : 1;
@@ -46,6 +58,7 @@ public sealed class PlacementCoach : Component
     {
         foreach (var (node, _) in _marks) node.SetActive(false);
         Shown = null;
+        _for = null;
     }
 
     private (Node node, SpriteRenderer sprite) Mark(int index)

@@ -91,5 +91,13 @@ public sealed class CoachTests : IDisposable
 
         game.Release();
         Assert.Empty(Marks(game));
+
+        // Held by its number key instead of dragged: the same marks.
+        Assert.True(game.Board.HoldShape(0));
+        game.Pointer.Idle(1);
+        Assert.Equal(expected, Marks(game).Keys.ToHashSet());
+        game.Board.PutBackHeld();
+        game.Pointer.Idle(1);
+        Assert.Empty(Marks(game));
     }
 }

@@ -125,7 +125,8 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData("BG/COACH", GameSettings.CoachKey)]
     [InlineData("BG/MOTION", GameSettings.ReducedMotionKey)]
-    public void The_coach_and_motion_switches_start_off_and_are_stored_under_their_own_keys(string path, string key)
+    [InlineData("BG/LEVELMODE", GameSettings.LevelModeKey)]
+    public void The_coach_motion_and_level_mode_switches_start_off_and_are_stored_under_their_own_keys(string path, string key)
     {
         var recordBefore = _game.Host.Preferences.GetString(PlayerRecordStore.RecordKey);
         SettingWindowTip.ShowTip(SettingWindowTip.Home);
@@ -138,9 +139,10 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("1", new PreferencesStore(_game.Flow.PrefsPath).GetString(key));
         Assert.Equal(key == GameSettings.CoachKey, GameSettings.CoachOn);
         Assert.Equal(key == GameSettings.ReducedMotionKey, GameSettings.ReducedMotion);
+        Assert.Equal(key == GameSettings.LevelModeKey, GameSettings.LevelModeOn);
         Assert.Equal(recordBefore, _game.Host.Preferences.GetString(PlayerRecordStore.RecordKey));
         HomeGame.Click(Settings, path);
         Assert.Equal("0", _game.Host.Preferences.GetString(key));
-        Assert.False(GameSettings.CoachOn || GameSettings.ReducedMotion);
+        Assert.False(GameSettings.CoachOn || GameSettings.ReducedMotion || GameSettings.LevelModeOn);
     }
 }

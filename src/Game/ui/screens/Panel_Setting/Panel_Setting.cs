@@ -17,13 +17,20 @@ public sealed class Panel_Setting : BaseWindow
     /// <summary>The height one row of switch tiles takes.</summary>
     public const float SwitchRowHeight = 182;
 
-    public const float GameHeight = 805 + SwitchRowHeight;
-    public const float HomeHeight = 446 + SwitchRowHeight;
+    /// <summary>The height the level mode row takes below them.</summary>
+    public const float WideRowHeight = 144;
+
+    /// <summary>All the switch rows together, which push the button list down.</summary>
+    public const float SwitchRowsHeight = SwitchRowHeight + WideRowHeight;
+
+    public const float GameHeight = 805 + SwitchRowsHeight;
+    public const float HomeHeight = 446 + SwitchRowsHeight;
 
     private SoundToggle? toggle_voice;
     private SoundToggle? toggle_music;
     private SoundToggle? toggle_coach;
     private SoundToggle? toggle_motion;
+    private SoundToggle? toggle_levelMode;
     private Node? contactItem;
     private Node? continueItem;
     private Node? replayItem;
@@ -36,12 +43,15 @@ public sealed class Panel_Setting : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.Black;
     }
 
+    protected internal override IReadOnlyList<string> MainButtons => ["ContinueBtn", "CloseBtn"];
+
     protected internal override void OnInit()
     {
         toggle_voice = Node.Find("BG/VOICE")?.GetComponent<SoundToggle>();
         toggle_music = Node.Find("BG/MUSIC")?.GetComponent<SoundToggle>();
         toggle_coach = Node.Find("BG/COACH")?.GetComponent<SoundToggle>();
         toggle_motion = Node.Find("BG/MOTION")?.GetComponent<SoundToggle>();
+        toggle_levelMode = Node.Find("BG/LEVELMODE")?.GetComponent<SoundToggle>();
         contactItem = Node.Find("BG/ListBtn/ContactUs");
         continueItem = Node.Find("BG/ListBtn/ContinueBtn");
         replayItem = Node.Find("BG/ListBtn/REPLAYBtn");
@@ -52,6 +62,7 @@ public sealed class Panel_Setting : BaseWindow
         ShowToggle(toggle_music, player.musicOn);
         ShowToggle(toggle_coach, GameSettings.CoachOn);
         ShowToggle(toggle_motion, GameSettings.ReducedMotion);
+        ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
     }
 
     private static void ShowToggle(SoundToggle? toggle, bool on)
@@ -105,6 +116,11 @@ public sealed class Panel_Setting : BaseWindow
             case "MOTION":
                 GameSettings.Instance.SetReducedMotion(!GameSettings.ReducedMotion);
                 ShowToggle(toggle_motion, GameSettings.ReducedMotion);
+                break;
+            case "LEVELMODE":
+                // Takes effect at the next start of play; a game in progress keeps its mode.
+                GameSettings.Instance.SetLevelMode(!GameSettings.LevelModeOn);
+                ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
                 break;
             case "ContactUs":
                 GameTool.OpenEmail();
