@@ -113,6 +113,7 @@ public static class BoardTemplates
             board.shapeContainers.Add(slotNode);
         }
         node.AddComponent(board);
+        node.AddComponent<Fx.Shake>();
         return node;
     }
 
