@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornelle.Game.Flow;
 
 namespace Vornelle.Desktop;
 
@@ -27,16 +28,18 @@ public static class CommandLine
                 {
                     "--headless" => options with { Headless = true },
                     "--frames" => options with { Frames = Count(arg, Value(), min: 1) },
-                    "--screenshot" => options with { Screenshot = Value() },
+                    "--screenshot" => options with { Screenshot = FilePath(arg, Value()) },
                     "--screenshot-frame" => options with { ScreenshotFrame = Count(arg, Value(), min: 1) },
-                    "--state-out" => options with { StateOut = Value() },
+                    "--state-out" => options with { StateOut = FilePath(arg, Value()) },
                     "--seed" => options with { Seed = Integer(arg, Value()) },
-                    "--lang" => options with { Language = Value() },
-                    "--data-dir" => options with { DataDirectory = Value() },
+                    "--lang" => options with { Language = LanguageCode(Value()) },
+                    "--data-dir" => options with { DataDirectory = FolderPath(arg, Value()) },
                     "--size" => WithSize(options, Value()),
                     "--fps" => options with { TargetFps = Count(arg, Value(), min: 0) },
                     "--stats" => options with { Stats = true },
                     "--autoplay" => options with { AutoPlay = Count(arg, Value(), min: 1) },
+                    "--no-ads" => options with { NoAds = true },
+                    "--level-mode" => options with { LevelMode = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new ArgumentException($"unknown option '{arg}'"),
                 };
@@ -58,6 +61,11 @@ public static class CommandLine
             error = "--autoplay plays without a window; drop --screenshot";
             return false;
         }
+        if (options.LevelMode && options.AutoPlay is null)
+        {
+            error = "--level-mode goes with --autoplay N (the player turns level mode on in the settings)";
+            return false;
+        }
         if (options.AutoPlay is not null && options.StateOut is not null)
         {
             error = "--autoplay prints its own summary; drop --state-out";
@@ -69,6 +77,35 @@ public static class CommandLine
             return false;
         }
         return true;
+    }
+
+    private static string LanguageCode(string text) =>
+        DeviceLanguage.FromCode(text) is "English" or "ChineseSimplified" or "Portuguese" or "Russian"
+            ? text
+            : throw new ArgumentException($"--lang expects en, zh-CN, pt or ru, got '{text}'");
+
+    /// <summary>A path the program can hand to the file system: not empty, no control characters.</summary>
+    private static string FilePath(string name, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new ArgumentException($"{name} needs a file path, got an empty one");
+        if (text.Any(char.IsControl)) throw new ArgumentException($"{name} got a path with a control character in it");
+        try
+        {
+            Path.GetFullPath(text);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new ArgumentException($"{name} got a path that cannot be used: {e.Message}");
+        }
+        return text;
+    }
+
+    /// <summary>A folder path: usable as a path, and not an existing file.</summary>
+    private static string FolderPath(string name, string text)
+    {
+        FilePath(name, text);
+        if (File.Exists(text)) throw new ArgumentException($"{name} names a file, not a folder: '{text}'");
+        return text;
     }
 
     private static int Integer(string name, string text) =>

@@ -25,11 +25,18 @@ public static class Program
             return 0;
         }
 
+        var dataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : DataDirectory.Resolve();
+        if (UnusableFolder(dataDirectory) is { } reason)
+        {
+            Console.Error.WriteLine($"Vornelle: the data folder {dataDirectory} cannot be used: {reason}");
+            return 2;
+        }
         var launch = new LaunchOptions
         {
             Language = options.Language,
-            DataDirectory = options.DataDirectory is { } dir ? Path.GetFullPath(dir) : DataDirectory.Resolve(),
+            DataDirectory = dataDirectory,
             Seed = options.Seed,
+            NoAds = options.NoAds,
         };
         LaunchOptions.Current = launch;
         LogFiles.Open(launch.DataDirectory);
@@ -47,6 +54,23 @@ public static class Program
         finally
         {
             Log.CloseFile();
+        }
+    }
+
+    /// <summary>
+    /// Why the data folder cannot be made, or null. A folder that exists but refuses writes is not refused
+    /// here: the game runs and tells the player that progress cannot be saved.
+    /// </summary>
+    private static string? UnusableFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return e.Message;
         }
     }
 
@@ -70,7 +94,7 @@ public static class Program
     {
         using var signals = new QuitSignals();
         using var host = new GameHost();
-        if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out);
+        if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out, options.LevelMode);
         host.Preferences = new PreferencesStore(Path.Combine(host.Launch.DataDirectory, PreferencesStore.FileName));
         // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
         host.Scene.HookErrorSink = e => Log.Error($"a component failed and was skipped for this frame: {e}");

@@ -4,7 +4,7 @@ namespace Vornelle.Desktop;
 
 /// <summary>
 /// Ctrl+C and SIGTERM become a quit request the frame loop picks up on its own thread, so the game can save
-/// before the process ends. A second signal while the first is pending ends the process as usual.
+/// before the process ends. Further signals change nothing: the process ends once the save is done.
 /// </summary>
 public sealed class QuitSignals : IDisposable
 {
@@ -33,10 +33,11 @@ public sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
+        // A second signal (an impatient Ctrl+C, a service manager's repeat) must not cut the save short.
+        context.Cancel = true;
         if (_requested) return;
         Signal = context.Signal;
         _requested = true;
-        context.Cancel = true;
     }
 
     public void Dispose()

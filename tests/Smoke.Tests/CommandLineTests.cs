@@ -10,7 +10,7 @@ public sealed class CommandLineTests
         var ok = CommandLine.TryParse(new[]
         {
             "--frames", "180", "--screenshot", "out/a.png", "--screenshot-frame", "60", "--seed", "-3",
-            "--lang", "zh-CN", "--data-dir", "/tmp/v", "--size", "1080x1920", "--fps", "0", "--stats", "--state-out", "out/state.json",
+            "--lang", "zh-CN", "--data-dir", "/tmp/v", "--size", "1080x1920", "--fps", "0", "--stats", "--state-out", "out/state.json", "--no-ads",
         }, out var o, out var error);
 
         Assert.True(ok, error);
@@ -18,7 +18,7 @@ public sealed class CommandLineTests
         {
             Frames = 180, Screenshot = "out/a.png", ScreenshotFrame = 60, Seed = -3, Language = "zh-CN",
             DataDirectory = "/tmp/v", Width = 1080, Height = 1920, SizeGiven = true, TargetFps = 0, Stats = true,
-            StateOut = "out/state.json",
+            StateOut = "out/state.json", NoAds = true,
         }, o);
     }
 
@@ -42,6 +42,12 @@ public sealed class CommandLineTests
     [InlineData("needs --screenshot", "--screenshot-frame", "5")]
     [InlineData("without a window", "--autoplay", "3", "--screenshot", "a.png")]
     [InlineData("drop --state-out", "--autoplay", "3", "--state-out", "s.json")]
+    [InlineData("needs a file path", "--data-dir", "")]
+    [InlineData("needs a file path", "--screenshot", " ")]
+    [InlineData("control character", "--state-out", "a\nb.json")]
+    [InlineData("names a file, not a folder", "--data-dir", "/etc/passwd")]
+    [InlineData("en, zh-CN, pt or ru", "--lang", "fr")]
+    [InlineData("en, zh-CN, pt or ru", "--lang", "zh-TW")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -49,11 +49,26 @@ public sealed class HeadlessRunTests
     [InlineData("--size", "540by960")]
     [InlineData("--bogus")]
     [InlineData("--screenshot")]
+    [InlineData("--headless", "--data-dir", "")]
     public void Bad_arguments_fail_with_a_message_and_the_usage(params string[] args)
     {
         var (code, output) = ProgramRun.Run(TimeSpan.FromSeconds(30), ProgramRun.TempDir(), args);
 
         Assert.Equal(2, code);
         Assert.Contains("Usage:", output);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_fails_with_a_message()
+    {
+        var file = Path.Combine(ProgramRun.TempDir(), "a-file");
+        File.WriteAllText(file, "");
+
+        var (code, output) = ProgramRun.Run(TimeSpan.FromSeconds(30), ProgramRun.TempDir(), "--headless", "--frames", "5",
+            "--data-dir", Path.Combine(file, "below"));
+
+        Assert.Equal(2, code);
+        Assert.Contains("data folder", output);
+        Assert.Contains("cannot be used", output);
     }
 }

@@ -5,9 +5,11 @@ namespace Vornelle.Smoke.Tests;
 public sealed class QuitSignalTests
 {
     [Theory]
-    [InlineData("TERM")]
-    [InlineData("INT")]
-    public async Task A_quit_signal_ends_the_endless_headless_loop_cleanly(string signal)
+    [InlineData("TERM", 1)]
+    [InlineData("INT", 1)]
+    [InlineData("TERM", 2)]
+    [InlineData("INT", 3)]
+    public async Task Quit_signals_end_the_endless_headless_loop_cleanly_after_the_save(string signal, int times)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -17,7 +19,8 @@ public sealed class QuitSignalTests
         };
         start.ArgumentList.Add(ProgramRun.ProgramDll);
         start.ArgumentList.Add("--headless");
-        start.Environment["VORNELLE_DATA_DIR"] = ProgramRun.TempDir();
+        var dataDir = ProgramRun.TempDir();
+        start.Environment["VORNELLE_DATA_DIR"] = dataDir;
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
@@ -25,11 +28,17 @@ public sealed class QuitSignalTests
         {
             // Without --frames the loop only ends on quit; give it time to be in its frames.
             if (process.WaitForExit(TimeSpan.FromSeconds(3))) Assert.Fail($"ended by itself:\n{await stdout}{await stderr}");
-            using (var kill = Process.Start("kill", new[] { "-" + signal, process.Id.ToString() })) kill.WaitForExit();
+            // Repeats a few milliseconds apart, as an impatient Ctrl+C does.
+            for (var i = 0; i < times; i++)
+            {
+                using var kill = Process.Start("kill", new[] { "-" + signal, process.Id.ToString() })!;
+                kill.WaitForExit();
+            }
             Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), $"SIG{signal} did not end the program");
             // Killed by the signal itself the code would be 128 + its number.
             var output = await stdout + await stderr;
             Assert.True(process.ExitCode == 0, $"exit code {process.ExitCode}:\n{output}");
+            Assert.True(File.Exists(Path.Combine(dataDir, "prefs.json")), "the game did not save before it ended");
         }
         finally
         {

@@ -11,7 +11,7 @@ public static partial class GameTool
     /// <summary>Opens links for the game; the desktop's standard opener unless a test hands in another.</summary>
     public static IUrlOpener UrlOpener { get; set; } = new DesktopUrlOpener();
 
-    /// <summary>The contact link: a new mail to <see cref="emailaddres"/> with the game's subject and body.</summary>
+    /// <summary>The contact link: a new mail to <see cref="emailAddress"/> with the game's subject and body.</summary>
     public static string ContactLink =>
         "mailto:" + emailAddress + "?subject=" + MyEscapeURL("vornelle") + "&body=" + MyEscapeURL("vornelle:");
 

@@ -28,12 +28,19 @@ public static partial class GameTool
     /// <summary>Calendar days from the date of <paramref name="dateStart"/> to that of <paramref name="dateEnd"/>; times of day ignored.</summary>
     public static int DateDiff(DateTime dateStart, DateTime dateEnd) => (dateEnd.Date - dateStart.Date).Days;
 
+    // A day inside the calendar's ends, so a date read from a stored time can still be stepped by a day.
+    private static readonly long EarliestUnix = GetTargetTimeUnix(DateTime.MinValue.AddDays(1));
+    private static readonly long LatestUnix = GetTargetTimeUnix(DateTime.MaxValue.AddDays(-1));
+
     /// <summary>
-    /// Reads a stored time; null when the text is not a decimal number (a damaged record), so the caller
-    /// decides what such a time means.
+    /// Reads a stored time; null when the text is not a decimal number or names no date of the calendar
+    /// (a damaged record), so the caller decides what such a time means.
     /// </summary>
     public static long? ParseUnix(string? text) =>
-        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : null;
+        long.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)
+        && value >= EarliestUnix && value <= LatestUnix
+            ? value
+            : null;
 
     public static string FormatUnix(long unix) => unix.ToString(CultureInfo.InvariantCulture);
 }

@@ -6,7 +6,7 @@ namespace Vornelle.Game.Services;
 
 /// <summary>
 /// Texts by key in the four languages, and the current language. Labels listen to
-/// <see cref="OnLocalLize"/> and re-read their text when the language changes.
+/// <see cref="OnLocalize"/> and re-read their text when the language changes.
 /// </summary>
 public static class LocalizationMgr
 {

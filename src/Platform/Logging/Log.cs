@@ -17,6 +17,7 @@ public static class Log
     private static readonly object Gate = new();
     private static readonly List<string> Recent = new();
     private static StreamWriter? _file;
+    private static bool _fileFailing;
 
     /// <summary>Lines below this level are dropped.</summary>
     public static LogLevel Filter { get; set; } = LogLevel.Info;
@@ -53,13 +54,43 @@ public static class Log
         {
             Recent.Add(line);
             if (Recent.Count > 500) Recent.RemoveRange(0, Recent.Count - 500);
-            _file?.WriteLine(line);
-            if (Console)
-            {
-                (level == LogLevel.Error ? System.Console.Error : System.Console.Out).WriteLine(line);
-            }
+            WriteToFile(line);
+            if (Console) WriteToConsole(level, line);
         }
         Written?.Invoke(level, message);
+    }
+
+    // A full disk or a closed terminal must never end the game: the line is dropped, the game goes on.
+    private static void WriteToFile(string line)
+    {
+        if (_file is null) return;
+        try
+        {
+            _file.WriteLine(line);
+            if (_fileFailing)
+            {
+                _fileFailing = false;
+                WriteToConsole(LogLevel.Warning, "the log file can be written again");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            if (_fileFailing) return;
+            _fileFailing = true;
+            WriteToConsole(LogLevel.Error, $"the log file cannot be written ({e.Message}); lines go to the console only until it can");
+        }
+    }
+
+    private static void WriteToConsole(LogLevel level, string line)
+    {
+        try
+        {
+            (level == LogLevel.Error ? System.Console.Error : System.Console.Out).WriteLine(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
+        {
+            // Nowhere left to say it.
+        }
     }
 
     private static string Tag(LogLevel level) => level switch
@@ -74,19 +105,31 @@ public static class Log
     {
         lock (Gate)
         {
-            _file?.Dispose();
+            DisposeFile();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            // Unbuffered below the writer: a line that failed to reach the disk is not retried at close.
+            var stream = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+            _file = new StreamWriter(stream) { AutoFlush = true };
+            _fileFailing = false;
         }
     }
 
     public static void CloseFile()
     {
-        lock (Gate)
+        lock (Gate) DisposeFile();
+    }
+
+    private static void DisposeFile()
+    {
+        try
         {
             _file?.Dispose();
-            _file = null;
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The lines it still held are lost; the log has said so already.
+        }
+        _file = null;
     }
 
     /// <summary>Forgets the recent lines (test isolation).</summary>

@@ -53,7 +53,11 @@ public sealed class GameToolTests : IDisposable
     [InlineData("yesterday", null)]
     [InlineData("12.5", null)]
     [InlineData(" 7", null)]
-    public void Stored_times_read_only_as_decimal_numbers(string? text, long? expected)
+    [InlineData("99999999999999", null)]
+    [InlineData("-99999999999999", null)]
+    [InlineData("253402300799", null)]
+    [InlineData("253402214399", 253402214399L)]
+    public void Stored_times_read_only_as_decimal_numbers_of_a_calendar_date(string? text, long? expected)
     {
         Assert.Equal(expected, GameTool.ParseUnix(text));
     }

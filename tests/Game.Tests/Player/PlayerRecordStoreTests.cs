@@ -131,7 +131,8 @@ public sealed class PlayerRecordStoreTests : IDisposable
     [Theory]
     [InlineData("\"claimCoinUnix\":\"yesterday\",\"firstOpenUnix\":\"100\"", "0", "100")]
     [InlineData("\"claimCoinUnix\":\"500\",\"firstOpenUnix\":\"soon\"", "500", null)]
-    public void A_time_that_is_not_a_number_reads_as_never_claimed_or_first_opened_now(string times, string claim, string? firstOpen)
+    [InlineData("\"claimCoinUnix\":\"99999999999999\",\"firstOpenUnix\":\"-99999999999999\"", "0", null)]
+    public void A_time_that_is_not_a_number_or_no_date_reads_as_never_claimed_or_first_opened_now(string times, string claim, string? firstOpen)
     {
         var store = new PlayerRecordStore(Prefs("{\"coin\":77,\"levelID\":2," + times + "}"));
 

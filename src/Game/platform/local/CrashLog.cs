@@ -65,7 +65,14 @@ public sealed class CrashLog : ICrashReporter, IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 // The process may be going down: the console is the last place left to say it.
-                Console.Error.WriteLine($"crash log {Path} not written ({e.Message}): {text}");
+                try
+                {
+                    Console.Error.WriteLine($"crash log {Path} not written ({e.Message}): {text}");
+                }
+                catch (IOException)
+                {
+                    // Neither the disk nor the console takes it; the error itself is already on its way.
+                }
             }
         }
     }
