@@ -116,6 +116,12 @@ public sealed class GameStart : Component
         }
         board.SetActive(true);
         SkinMgr.Instance.ChangeSkin(PlayerDataMgr.Instance.UserData.skinID);
+
+        Step = "checking the save";
+        SaveNotices.Instance.Watch(host.Preferences);
+        SaveNotices.Instance.ShowRepair(PlayerDataMgr.Instance.Repair);
+        // Writes a repaired record at once, and finds out now whether the data folder takes saves at all.
+        GameManager.Instance.SaveProgress();
         Step = "";
         return true;
     }

@@ -62,21 +62,23 @@ public static class PlayerRecordReader
                 if (!reader.Read()) break;
                 var value = JsonElement.ParseValue(ref reader);
                 if (Assign(player, key, value, problems)) read.Add(key);
+                else lost.Add(key);
             }
         }
         catch (JsonException e)
         {
             problems.Add($"the record is broken at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}; the keys after it are lost");
+            // Any key not read before the break may have been after it.
+            if (player is not null) lost.UnionWith(Keys.Where(k => !read.Contains(k)));
         }
-        // In a damaged record a key that is not there may have been lost with the damage.
-        if (player is not null) lost.UnionWith(Keys.Where(k => !read.Contains(k)));
         return player;
     }
 
     private static bool Assign(Player player, string key, JsonElement value, List<string> problems)
     {
         var field = Array.Find(Fields, f => f.Name == key);
-        if (field is null) return false;
+        // A key this build does not know loses nothing.
+        if (field is null) return true;
         // Older writers stored the times as numbers.
         if (field.FieldType == typeof(string) && value.ValueKind == JsonValueKind.Number)
         {

@@ -185,7 +185,8 @@ public sealed class PreferencesStore
         damage = null;
         if (!File.Exists(path))
         {
-            if (Directory.Exists(path)) damage = "it is a folder, not a file";
+            // A folder in the file's place holds nothing to lose; the saves report that they cannot write.
+            if (Directory.Exists(path)) Log.Error($"preferences: \"{path}\" is a folder, not a file");
             return null;
         }
         try
