@@ -38,6 +38,8 @@ public static class CommandLine
                     "--fps" => options with { TargetFps = Count(arg, Value(), min: 0) },
                     "--stats" => options with { Stats = true },
                     "--autoplay" => options with { AutoPlay = Count(arg, Value(), min: 1) },
+                    "--no-ads" => options with { NoAds = true },
+                    "--level-mode" => options with { LevelMode = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new ArgumentException($"unknown option '{arg}'"),
                 };
@@ -57,6 +59,11 @@ public static class CommandLine
         if (options.AutoPlay is not null && options.Screenshot is not null)
         {
             error = "--autoplay plays without a window; drop --screenshot";
+            return false;
+        }
+        if (options.LevelMode && options.AutoPlay is null)
+        {
+            error = "--level-mode goes with --autoplay N (the player turns level mode on in the settings)";
             return false;
         }
         if (options.AutoPlay is not null && options.StateOut is not null)

@@ -53,6 +53,7 @@ public sealed class WindowFrontend : IFrontend
 
     public void EndFrame(GameHost host)
     {
+        RaylibInput.ShowCursor(host);
         RL.BeginDrawing();
         _renderer.Draw(host);
         // The figures stop the game's own work here: handing the batch to the GL driver, the swap and the frame

@@ -1,3 +1,4 @@
+using Vornelle.Game.Players;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
@@ -8,8 +9,8 @@ namespace Vornelle.Game.AutoPlay;
 /// <summary>The program's autoplay mode: plays whole games without a window and prints the summary as JSON.</summary>
 public static class AutoPlayRun
 {
-    /// <summary>Returns 0 when every game ended by no fit with consistent rewards, 1 otherwise.</summary>
-    public static int Run(GameHost host, int games, int? seed, TextWriter output)
+    /// <summary>Returns 0 when every game ended by no fit (or, in level mode, was passed) with consistent rewards, 1 otherwise.</summary>
+    public static int Run(GameHost host, int games, int? seed, TextWriter output, bool levelMode = false)
     {
         // As at the game's start-up: only errors reach the log.
         Log.Filter = LogLevel.Error;
@@ -18,6 +19,7 @@ public static class AutoPlayRun
         var scratch = Path.Combine(Path.GetTempPath(), "vornelle-autoplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(scratch);
         host.Preferences = new PreferencesStore(Path.Combine(scratch, PreferencesStore.FileName));
+        if (levelMode) host.Preferences.SetString(GameSettings.LevelModeKey, "1");
         try
         {
             var board = AutoPlayWorld.Build(host, out var problem);

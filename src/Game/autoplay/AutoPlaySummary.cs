@@ -27,6 +27,12 @@ public sealed record AutoPlaySummary
     /// <summary>Games that ended because no tray shape fitted anywhere.</summary>
     public int endedByNoFit { get; init; }
 
+    /// <summary>Level mode only: games that ended with every target of their level collected.</summary>
+    public int? levelsPassed { get; init; }
+
+    /// <summary>Level mode only: the highest level passed.</summary>
+    public int? highestLevelPassed { get; init; }
+
     /// <summary>Games whose coins and score both equal the sum of n(n+1)/2 over their clears.</summary>
     public int rewardsConsistent { get; init; }
 
@@ -39,8 +45,8 @@ public sealed record AutoPlaySummary
     public long frames { get; init; }
     public double wallSeconds { get; init; }
 
-    /// <summary>Every game ended by no fit with consistent rewards and no drop was refused.</summary>
-    public bool ok => endedByNoFit == games && rewardsConsistent == games && refusedDrops == 0;
+    /// <summary>Every game ended by no fit or by passing its level, with consistent rewards, and no drop was refused.</summary>
+    public bool ok => endedByNoFit + (levelsPassed ?? 0) == games && rewardsConsistent == games && refusedDrops == 0;
 
     private static readonly JsonSerializerOptions Options = new()
     {

@@ -4,6 +4,8 @@ using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Players;
+using Vornelle.Game.UI;
+using Vornelle.Game.UI.Screens;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Rendering;
@@ -32,6 +34,9 @@ public sealed class AutoPlayer
     /// <summary>The end pop-up's button that starts the next game.</summary>
     public const string NextButton = "NextBtn";
 
+    /// <summary>The fail tip's button that plays a lost level again (level mode).</summary>
+    public const string RetryButton = "RetryBtn";
+
     /// <summary>The home screen's play button.</summary>
     public const string PlayButton = "LevelBtn";
 
@@ -45,6 +50,7 @@ public sealed class AutoPlayer
     private int _startedByButton;
     private int _levelLoads;
     private bool _announcing;
+    private bool _lastPassed = true;
 
     /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
     /// <param name="moveSteps">Frames of pointer movement between the press and the release.</param>
@@ -74,7 +80,7 @@ public sealed class AutoPlayer
         var rounds = new List<long>();
         var placementsPerGame = new List<long>();
         long lines = 0, squares = 0, collected = 0, refused = 0;
-        int noFit = 0, consistent = 0;
+        int noFit = 0, consistent = 0, passed = 0, highest = 0;
 
         for (var g = 0; g < games; g++)
         {
@@ -88,6 +94,11 @@ public sealed class AutoPlayer
             rounds.Add(game.Rounds);
             placementsPerGame.Add(game.Placements);
             if (game.EndedByNoFit) noFit++;
+            if (game.PassedLevel is { } level)
+            {
+                passed++;
+                highest = Math.Max(highest, level);
+            }
             if (game.Coins == game.Expected && game.Score == game.Expected) consistent++;
             else Log.ErrorFormat("autoplay game {0}: coins {1} and score {2}, clears pay {3}", g + 1, game.Coins, game.Score, game.Expected);
         }
@@ -105,6 +116,8 @@ public sealed class AutoPlayer
             placementsPerGame = Spread.Of(placementsPerGame),
             specialItemsCollected = collected,
             endedByNoFit = noFit,
+            levelsPassed = _board.levelMode ? passed : null,
+            highestLevelPassed = _board.levelMode ? highest : null,
             rewardsConsistent = consistent,
             refusedDrops = refused,
             startedByButton = _startedByButton,
@@ -114,7 +127,7 @@ public sealed class AutoPlayer
     }
 
     private sealed record GameResult(long Placements, long Lines, long Squares, long Collected, long Refused,
-        long Coins, long Score, long Expected, long Rounds, bool EndedByNoFit);
+        long Coins, long Score, long Expected, long Rounds, bool EndedByNoFit, int? PassedLevel);
 
     private GameResult PlayOne(bool afterGame)
     {
@@ -153,34 +166,52 @@ public sealed class AutoPlayer
         var endedByNoFit = _board.gameFinished && _board.CheckFail();
 
         // Read before the end sequence's wait is over: a lost game's score is then set back to 0.
+        var passedLevel = Passed() ? _board.currentLevelID : (int?)null;
+        _lastPassed = passedLevel is not null;
         var result = new GameResult(placements, lines, squares, collected, refused,
             _coinsPaid - startCoins, player.scoreLevel - startScore, expected,
-            LevelMgr.Instance.CurrentRound, endedByNoFit);
+            LevelMgr.Instance.CurrentRound, endedByNoFit && passedLevel is null, passedLevel);
         AwaitEndSequence();
         return result;
     }
 
+    /// <summary>In level mode: the game ended with every target of its level collected.</summary>
+    private bool Passed()
+    {
+        var rules = LevelMgr.Instance;
+        return _board is { levelMode: true, gameFinished: true } && rules.CurrentFixedTarget.Count > 0 && rules.CheckTargetFinished();
+    }
+
     /// <summary>
     /// Starts a game as a player would: the home screen's play button for the first, the end pop-up's next
-    /// button for the others, when they are shown; else through the game manager once the game screen
-    /// exists, else on the board itself.
+    /// button (or, after a lost level in level mode, its retry button) for the others, when they are shown;
+    /// else through the game manager once the game screen exists, else on the board itself.
     /// </summary>
     private void StartGame(bool afterGame)
     {
-        var (window, button) = afterGame ? (GameWindows.Panel_GameOverPopUp, NextButton) : (GameWindows.Panel_Start, PlayButton);
-        if (PressToStart(window, button))
+        var next = _lastPassed || !GameSettings.LevelModeOn ? NextButton : RetryButton;
+        var (window, button) = afterGame ? (GameWindows.Panel_GameOverPopUp, next) : (GameWindows.Panel_Start, PlayButton);
+        // The last level's next button leads home: play goes on with the home screen's button.
+        if (PressToStart(window, button) || (afterGame && AtHome() && PressToStart(GameWindows.Panel_Start, PlayButton)))
         {
             _startedByButton++;
             return;
         }
         if (GameWindows.Find(GameWindows.Panel_Game) is not null)
         {
-            GameManager.Instance.StartLevel(Board.RuleLevelID);
+            GameManager.Instance.StartLevel(LevelToPlay());
             return;
         }
         // What the game manager does, without the game screen that is not built yet.
         _board.Node.SetActive(true);
-        _board.StartLevel(Board.RuleLevelID);
+        _board.StartLevel(LevelToPlay());
+    }
+
+    /// <summary>Level 3 as always; in level mode the level just lost, or else the first level not yet passed.</summary>
+    private int LevelToPlay()
+    {
+        if (!GameSettings.LevelModeOn) return Board.RuleLevelID;
+        return _lastPassed ? LevelMode.CurrentLevel() : _board.currentLevelID;
     }
 
     /// <summary>Presses a window's button once it holds still on the screen; true when a level was laid out after it.</summary>
@@ -193,9 +224,12 @@ public sealed class AutoPlayer
         // The end pop-up's reward coins fly to the counter first; the next game starts when they land.
         for (var i = 0; i < RewardFlightFrames && _levelLoads == loads; i++) _pointer.Idle(1);
         if (_levelLoads != loads) return true;
+        if (AtHome() && window != GameWindows.Panel_Start) return false;
         Log.Error($"autoplay: the button {button} of {window} did not start a game; starting it directly");
         return false;
     }
+
+    private static bool AtHome() => UIManager.Instance.IsWindowShown<Panel_Start>();
 
     /// <summary>A shown button once it has come to rest on the screen (the end tip slides in from above).</summary>
     private Vector2? FindStillButton(string name)

@@ -12,9 +12,16 @@ public sealed partial class Board
     /// <summary>The level row whose targets and difficulty every game uses.</summary>
     public const int RuleLevelID = 3;
 
+    /// <summary>The game was started in level mode: its own level row rules it, and collecting every target passes it.</summary>
+    public bool levelMode;
+
+    /// <summary>The level row whose targets, colour order and K the board plays by.</summary>
+    public int RuleRow => levelMode ? currentLevelID : RuleLevelID;
+
     public void StartLevel(int levelID)
     {
         currentLevelID = levelID;
+        levelMode = GameSettings.LevelModeOn;
         ReStart();
     }
 
@@ -23,7 +30,7 @@ public sealed partial class Board
     {
         CancelPendingClear();
         PlayerDataMgr.Instance.UserData.levelID = currentLevelID;
-        LevelMgr.Instance.LoadLevelTarget(RuleLevelID);
+        LevelMgr.Instance.LoadLevelTarget(RuleRow);
         currentLevelShapeK = ReadShapeK();
         GameResponse.OnLoadLevel.Raise();
         gameFinished = false;
@@ -57,8 +64,8 @@ public sealed partial class Board
 
     private float ReadShapeK()
     {
-        if (LevelMgr.Instance.CurrentLevelData.TryGetValue(RuleLevelID, out var row)) return row.m_levelDataDefine.Difficulty_K;
-        Log.ErrorFormat("level data row {0} is missing: shapes are drawn with K = 1", RuleLevelID);
+        if (LevelMgr.Instance.CurrentLevelData.TryGetValue(RuleRow, out var row)) return row.m_levelDataDefine.Difficulty_K;
+        Log.ErrorFormat("level data row {0} is missing: shapes are drawn with K = 1", RuleRow);
         return 1f;
     }
 

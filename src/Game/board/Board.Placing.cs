@@ -53,6 +53,8 @@ public sealed partial class Board
         var rules = LevelMgr.Instance;
         rules.OnConsumeShape();
         rules.ChangeRuntimeColors();
+        // A bomb that went off may have collected the last target.
+        if (PassIfTargetsCollected()) return;
         currentBlockNum--;
         if (currentBlockNum <= 0)
         {

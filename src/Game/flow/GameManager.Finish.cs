@@ -53,7 +53,9 @@ public sealed partial class GameManager
             // Nor does the ended level's pop-up cover the home screen the player went to.
             if (_leftForHome) return;
             GameWindows.Hide(GameWindows.Panel_Setting);
-            if (OpenSuccessTip is { } open) open();
+            // A level lost in level mode offers to try it again; every other end shows the success tip.
+            if (!success && Board.instance is { levelMode: true }) GameOverTipMgr.ShowTip(CommonTipType.FailTip);
+            else if (OpenSuccessTip is { } open) open();
             else GameOverTipMgr.ShowTip(CommonTipType.SuccessTip);
             SoundManager.Instance.PlaySound2D("GameOver", 1f);
         }

@@ -39,7 +39,8 @@ public sealed partial class GameManager
         isRunningLevel = true;
         BeginLevelTick = GameTime;
         RequireBoard()?.NextLevel();
-        ShowLevelStart();
+        // After the last level the board has gone home: no announcement over the home screen.
+        if (!_leftForHome) ShowLevelStart();
     }
 
     /// <summary>Announces the goals of a level that has some, over the game screen.</summary>

@@ -117,6 +117,9 @@ public sealed class GameStart : Component
         board.SetActive(true);
         SkinMgr.Instance.ChangeSkin(PlayerDataMgr.Instance.UserData.skinID);
 
+        Step = "starting the outside services";
+        ServicesStartup.Run();
+
         Step = "checking the save";
         SaveNotices.Instance.Watch(host.Preferences);
         SaveNotices.Instance.ShowRepair(PlayerDataMgr.Instance.Repair);

@@ -14,10 +14,12 @@ public sealed class GameSettings : ComponentSingleton<GameSettings>
 {
     public const string CoachKey = "PlacementCoach";
     public const string ReducedMotionKey = "ReducedMotion";
+    public const string LevelModeKey = "LevelMode";
 
     private PreferencesStore? _store;
     private bool _coach;
     private bool _reducedMotion;
+    private bool _levelMode;
 
     /// <summary>
     /// True when the player asked for less motion: slide-ins, pulses, shakes and flights are cut short or
@@ -28,16 +30,25 @@ public sealed class GameSettings : ComponentSingleton<GameSettings>
     /// <summary>True when the placement coach marks where a held piece can land.</summary>
     public static bool CoachOn => SceneGraph.Current is not null && Instance._coach;
 
+    /// <summary>
+    /// True when each start of play runs a level with its own layout and targets, which ends once they are
+    /// all collected; read at the start of play, so a game in progress keeps its mode.
+    /// </summary>
+    public static bool LevelModeOn => SceneGraph.Current is not null && Instance._levelMode;
+
     protected override void Awake()
     {
         _store = GameHost.Current.Preferences;
         _coach = Read(CoachKey);
         _reducedMotion = Read(ReducedMotionKey);
+        _levelMode = Read(LevelModeKey);
     }
 
     public void SetCoach(bool on) => _coach = Write(CoachKey, on);
 
     public void SetReducedMotion(bool on) => _reducedMotion = Write(ReducedMotionKey, on);
+
+    public void SetLevelMode(bool on) => _levelMode = Write(LevelModeKey, on);
 
     private bool Read(string key)
     {

@@ -1,3 +1,6 @@
+using Vornelle.Game.Ads;
+using Vornelle.Game.Outside;
+using Vornelle.Game.Outside.Local;
 using Vornelle.Game.Players;
 using Vornelle.Game.UI;
 using Vornelle.Game.UI.Screens;
@@ -13,7 +16,11 @@ public sealed class SettingsTests : IDisposable
 
     private readonly HomeGame _game = new();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        OutsideServices.Reset();
+    }
 
     private Panel_Setting Settings => _game.UI.GetWindow<Panel_Setting>()!;
 
@@ -125,7 +132,8 @@ public sealed class SettingsTests : IDisposable
     [Theory]
     [InlineData("BG/COACH", GameSettings.CoachKey)]
     [InlineData("BG/MOTION", GameSettings.ReducedMotionKey)]
-    public void The_coach_and_motion_switches_start_off_and_are_stored_under_their_own_keys(string path, string key)
+    [InlineData("BG/LEVELMODE", GameSettings.LevelModeKey)]
+    public void The_coach_motion_and_level_mode_switches_start_off_and_are_stored_under_their_own_keys(string path, string key)
     {
         var recordBefore = _game.Host.Preferences.GetString(PlayerRecordStore.RecordKey);
         SettingWindowTip.ShowTip(SettingWindowTip.Home);
@@ -138,9 +146,28 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("1", new PreferencesStore(_game.Flow.PrefsPath).GetString(key));
         Assert.Equal(key == GameSettings.CoachKey, GameSettings.CoachOn);
         Assert.Equal(key == GameSettings.ReducedMotionKey, GameSettings.ReducedMotion);
+        Assert.Equal(key == GameSettings.LevelModeKey, GameSettings.LevelModeOn);
         Assert.Equal(recordBefore, _game.Host.Preferences.GetString(PlayerRecordStore.RecordKey));
         HomeGame.Click(Settings, path);
         Assert.Equal("0", _game.Host.Preferences.GetString(key));
-        Assert.False(GameSettings.CoachOn || GameSettings.ReducedMotion);
+        Assert.False(GameSettings.CoachOn || GameSettings.ReducedMotion || GameSettings.LevelModeOn);
+    }
+
+    [Fact]
+    public void The_videos_switch_starts_on_and_turns_the_simulated_ads_off_under_its_own_key()
+    {
+        var network = new SimulatedAdNetwork();
+        OutsideServices.Ads = network;
+        SettingWindowTip.ShowTip(SettingWindowTip.Home);
+        var tile = Settings.Node.Find("BG/ADS")!;
+        Assert.True(HomeGame.Shown(tile.Find("open")));
+
+        HomeGame.Click(Settings, "BG/ADS");
+
+        Assert.True(HomeGame.Shown(tile.Find("close")));
+        Assert.Equal("0", new PreferencesStore(_game.Flow.PrefsPath).GetString(AdsSetting.PreferenceKey));
+        Assert.False(network.Enabled);
+        HomeGame.Click(Settings, "BG/ADS");
+        Assert.True(network.Enabled);
     }
 }

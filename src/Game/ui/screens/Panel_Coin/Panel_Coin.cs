@@ -41,6 +41,8 @@ public sealed class Panel_Coin : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.Black;
     }
 
+    protected internal override IReadOnlyList<string> MainButtons => ["CoinClaimBtn", "CloseBtn"];
+
     protected internal override void OnInit()
     {
         ClaimBtn = Node.Find("BG/ItemFree/CoinClaimBtn")?.GetComponent<Button>();

@@ -38,12 +38,12 @@ public sealed class LevelItem : Component
 
     public void SetNowFlag(bool yes) => NowFlag?.SetActive(yes);
 
-    /// <summary>Bound to the button: starts play (every start of play runs level 3) and closes the list.</summary>
+    /// <summary>Bound to the button: starts play (the button's level in level mode, else level 3) and closes the list.</summary>
     public void OnClick()
     {
         if (itemBtn is null || !itemBtn.IsInteractable()) return;
         itemBtn.Interactable = false;
-        GameManager.Instance.StartLevel(3);
+        GameManager.Instance.StartLevel(LevelMode.LevelToStart(levelID));
         UIManager.Instance.HideWindow<Panel_LevelList>();
         EventManager.GameStart(levelID.ToString(System.Globalization.CultureInfo.InvariantCulture), "list");
     }

@@ -30,6 +30,8 @@ public sealed class Panel_Start : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.None;
     }
 
+    protected internal override IReadOnlyList<string> MainButtons => ["LevelBtn"];
+
     protected internal override void OnInit()
     {
         iconText = Node.Find("CoinBtn/Text")?.GetComponent<Text>();
@@ -58,8 +60,8 @@ public sealed class Panel_Start : BaseWindow
         switch (clicked.Name)
         {
             case "LevelBtn":
-                var levelID = PlayerDataMgr.Instance.UserData.levelID;
-                GameManager.Instance.StartLevel(3);
+                var levelID = GameSettings.LevelModeOn ? LevelMode.CurrentLevel() : PlayerDataMgr.Instance.UserData.levelID;
+                GameManager.Instance.StartLevel(LevelMode.LevelToStart(levelID));
                 EventManager.GameStart(levelID.ToString(CultureInfo.InvariantCulture), "home");
                 Hide();
                 break;

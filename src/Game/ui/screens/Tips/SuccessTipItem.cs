@@ -1,4 +1,5 @@
 using System.Globalization;
+using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Fx;
 using Vornelle.Game.Players;
@@ -73,7 +74,9 @@ public sealed class SuccessTipItem : TipItem
 
     private static void StartNextGame()
     {
-        GameManager.Instance.StartLevel(NextLevelID);
+        // In level mode the next level follows the one just passed.
+        if (Board.instance is { levelMode: true }) GameManager.Instance.NextLevel();
+        else GameManager.Instance.StartLevel(NextLevelID);
         GameOverTipMgr.Hide();
     }
 }

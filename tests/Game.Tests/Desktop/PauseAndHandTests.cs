@@ -1,0 +1,100 @@
+using System.Numerics;
+using Vornelle.Game.AutoPlay;
+using Vornelle.Game.Flow;
+using Vornelle.Game.UI.Screens;
+using Vornelle.Platform.Input;
+
+namespace Vornelle.Game.Tests.Desktop;
+
+public sealed class PauseAndHandTests
+{
+    /// <summary>Takes the middle tray piece into the hand; returns where it rested.</summary>
+    private static Vector3 Hold(DesktopWorld world, bool byKey)
+    {
+        var piece = world.PieceIn(1);
+        var rest = piece.Node.Position;
+        if (byKey) world.Press(Key.Digit2);
+        else world.Click(world.SlotOf(piece));
+        Assert.Same(piece, world.Board.HeldShape);
+        Assert.NotEqual(rest, piece.Node.Position);
+        return rest;
+    }
+
+    private static void AssertBackInTray(DesktopWorld world, Vector3 rest)
+    {
+        Assert.Null(world.Board.HeldShape);
+        Assert.Equal(rest, world.PieceIn(1).Node.Position);
+        Assert.Contains("ReturnBlock", world.Sounds());
+    }
+
+    [Theory]
+    [InlineData(Key.Escape, true)]
+    [InlineData(Key.Escape, false)]
+    [InlineData(Key.P, true)]
+    public void Pausing_puts_the_held_piece_back_and_opens_the_game_settings_which_Escape_closes(Key pause, bool byKey)
+    {
+        using var world = new DesktopWorld();
+        world.StartPlay();
+        var rest = Hold(world, byKey);
+        var cells = world.Cells();
+
+        world.Press(pause);
+        world.Frames(30);
+
+        AssertBackInTray(world, rest);
+        var settings = Assert.IsType<Panel_Setting>(world.Top);
+        Assert.NotNull(settings.FindButton("ContinueBtn"));
+        Assert.Null(settings.FindButton("ContactUs"));
+
+        world.Press(Key.Escape);
+        world.Frames(30);
+        Assert.IsType<Panel_Game>(world.Top);
+        Assert.Equal(cells, world.Cells());
+
+        // The game goes on: the piece is taken again and played.
+        var move = MoveChooser.Choose(world.Board)!.Value;
+        world.Press(Key.Digit1 + move.Slot);
+        world.WalkHeldTo(move.Row, move.Col);
+        world.Press(Key.Enter);
+        Assert.Null(world.Board.HeldShape);
+        Assert.NotEqual(cells, world.Cells());
+    }
+
+    [Fact]
+    public void A_right_click_puts_the_piece_back_without_pausing()
+    {
+        using var world = new DesktopWorld();
+        world.StartPlay();
+        var rest = Hold(world, byKey: false);
+
+        world.RightClick();
+
+        AssertBackInTray(world, rest);
+        Assert.IsType<Panel_Game>(world.Top);
+    }
+
+    [Fact]
+    public void A_refused_spot_sounds_the_refusal_and_keeps_the_piece_in_the_hand()
+    {
+        using var world = new DesktopWorld();
+        world.StartPlay();
+        world.Press(Key.Digit1);
+        world.Press(Key.Enter);
+        world.Frames(45);
+        var cells = world.Cells();
+
+        world.Press(Key.Digit2);
+        var piece = world.Board.HeldShape!;
+        // Walk down and left from the middle until the piece overlaps the first one.
+        for (var i = 0; i < 20 && piece.canMatch; i++) world.Press(i % 2 == 0 ? Key.Down : Key.Left);
+        Assert.False(piece.canMatch, "no overlapping spot was found");
+        var before = world.Sounds().Count;
+
+        world.Press(Key.Space);
+
+        Assert.Equal(["ReturnBlock"], world.Sounds().Skip(before));
+        Assert.Same(piece, world.Board.HeldShape);
+        Assert.Equal(cells, world.Cells());
+        Assert.True(GameManager.Instance.IsHoldingShape);
+    }
+}
