@@ -112,6 +112,7 @@ public static class BoardTemplates
             board.shapeContainers.Add(slotNode);
         }
         node.AddComponent(board);
+        node.AddComponent<Fx.Shake>();
         return node;
     }
 
