@@ -36,6 +36,7 @@ public static class Program
             Language = options.Language,
             DataDirectory = dataDirectory,
             Seed = options.Seed,
+            NoAds = options.NoAds,
         };
         LaunchOptions.Current = launch;
         LogFiles.Open(launch.DataDirectory);

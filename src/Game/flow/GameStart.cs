@@ -116,6 +116,9 @@ public sealed class GameStart : Component
         }
         board.SetActive(true);
         SkinMgr.Instance.ChangeSkin(PlayerDataMgr.Instance.UserData.skinID);
+
+        Step = "starting the outside services";
+        ServicesStartup.Run();
         Step = "";
         return true;
     }

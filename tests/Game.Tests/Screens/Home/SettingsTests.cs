@@ -1,3 +1,6 @@
+using Vornelle.Game.Ads;
+using Vornelle.Game.Outside;
+using Vornelle.Game.Outside.Local;
 using Vornelle.Game.Players;
 using Vornelle.Game.UI;
 using Vornelle.Game.UI.Screens;
@@ -13,7 +16,11 @@ public sealed class SettingsTests : IDisposable
 
     private readonly HomeGame _game = new();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        OutsideServices.Reset();
+    }
 
     private Panel_Setting Settings => _game.UI.GetWindow<Panel_Setting>()!;
 
@@ -144,6 +151,24 @@ public sealed class SettingsTests : IDisposable
         HomeGame.Click(Settings, path);
         Assert.Equal("0", _game.Host.Preferences.GetString(key));
         Assert.False(GameSettings.CoachOn || GameSettings.ReducedMotion || GameSettings.LevelModeOn);
+    }
+
+    [Fact]
+    public void The_videos_switch_starts_on_and_turns_the_simulated_ads_off_under_its_own_key()
+    {
+        var network = new SimulatedAdNetwork();
+        OutsideServices.Ads = network;
+        SettingWindowTip.ShowTip(SettingWindowTip.Home);
+        var tile = Settings.Node.Find("BG/ADS")!;
+        Assert.True(HomeGame.Shown(tile.Find("open")));
+
+        HomeGame.Click(Settings, "BG/ADS");
+
+        Assert.True(HomeGame.Shown(tile.Find("close")));
+        Assert.Equal("0", new PreferencesStore(_game.Flow.PrefsPath).GetString(AdsSetting.PreferenceKey));
+        Assert.False(network.Enabled);
+        HomeGame.Click(Settings, "BG/ADS");
+        Assert.True(network.Enabled);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Vornelle.Game.Ads;
+using Vornelle.Game.Analytics;
+using Vornelle.Game.Outside;
 using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Services;
@@ -82,6 +84,10 @@ internal sealed class ScreenGame : IDisposable
     {
         Flow.Dispose();
         SDKManager.ResetInstance();
+        OutsideServices.Reset();
+        SDK_ThirdPart.ResetState();
+        ADMobMgr.ResetInstance();
+        ADMobMgr.ResetEvents();
         ExcelConfig.Reset();
         LocalizationMgr.Reset();
     }

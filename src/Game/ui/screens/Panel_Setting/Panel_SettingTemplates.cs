@@ -11,7 +11,7 @@ namespace Vornelle.Game.UI.Screens;
 /// <summary>
 /// The settings template: a panel "BG" whose children hang from its top edge (so the panel can be cut to
 /// either variant's height), with the title ribbon, the close button, the sound and music switches, the
-/// placement coach and reduced motion switches below them, the level mode switch across the panel under those, and the list of buttons of both variants.
+/// placement coach and reduced motion switches below them, the level mode and videos switches across the panel under those, and the list of buttons of both variants.
 /// </summary>
 public static class Panel_SettingTemplates
 {
@@ -21,6 +21,7 @@ public static class Panel_SettingTemplates
     public const float FirstSwitchRow = -168;
     public const float SecondSwitchRow = FirstSwitchRow - Panel_Setting.SwitchRowHeight;
     public const float LevelModeRow = SecondSwitchRow - (Panel_Setting.SwitchRowHeight + Panel_Setting.WideRowHeight) / 2;
+    public const float VideosRow = LevelModeRow - Panel_Setting.WideRowHeight;
 
     public static void Register(GameHost host) => host.Templates.Register(Panel_Setting.Path, Build);
 
@@ -39,6 +40,7 @@ public static class Panel_SettingTemplates
         Toggle(bg.Node, "MOTION", "Less motion", "Motion", "Motion", 180, SecondSwitchRow);
 
         WideToggle(bg.Node, "LEVELMODE", "Level mode", "Levels", LevelModeRow);
+        WideToggle(bg.Node, "ADS", "Videos", "Video", VideosRow);
 
         var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500 - Panel_Setting.SwitchRowsHeight), new Vector2(600, 600), Top);
         var size = new Vector2(560, 116);
