@@ -51,11 +51,7 @@ public sealed class StartUpTests : IDisposable
         MapFileMgr<LevelFile>.specialLevelFile.Clear();
         MapFileMgr<ShapeFile>.Clear();
         GameWindows.Forget();
-        SDKManager.ResetInstance();
-        OutsideServices.Reset();
-        SDK_ThirdPart.ResetState();
-        ADMobMgr.ResetInstance();
-        ADMobMgr.ResetEvents();
+        OutsideServicesReset.All();
     }
 
     /// <summary>Runs the start-up on a host serving <paramref name="assetsRoot"/> until it completes or stops.</summary>
