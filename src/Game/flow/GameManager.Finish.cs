@@ -44,6 +44,7 @@ public sealed partial class GameManager
             GameStatistics.Instance.CountGameEnded();
             Board.instance?.OnGameFinished();
             if (success && player.passLevel < player.levelID) player.passLevel = player.levelID;
+            SaveProgress();
 
             await Wait.Seconds(FinishPopUpDelay);
 
