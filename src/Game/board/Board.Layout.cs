@@ -82,6 +82,7 @@ public sealed partial class Board
 
         if (!fromRecord)
         {
+            GameStatistics.Instance.CountGameStarted();
             GenerateShape(relieve: false, useProp: false, firstRound: true);
             return;
         }

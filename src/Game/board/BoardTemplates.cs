@@ -96,6 +96,7 @@ public static class BoardTemplates
             cellPreview = BlockPath,
             gridPreview = CellPath,
             chessBoardSp = sp,
+            coach = node.AddComponent<PlacementCoach>(),
             currentLevelID = Board.RuleLevelID,
         };
 
