@@ -138,4 +138,24 @@ public sealed class PauseAndHandTests
         Assert.True(dragged.Paid > 0, "the dragged blow broke nothing, so the comparison shows little");
         Assert.Equal(dragged, keyed);
     }
+
+    [Fact]
+    public void Under_the_tutorials_overlay_the_keys_hold_only_the_middle_piece_and_Escape_puts_it_back()
+    {
+        using var world = new DesktopWorld();
+        GameManager.Instance.StartLevel(1);
+        for (var i = 0; i < 600 && world.Top is not Panel_Tutorial; i++) world.Frames();
+        Assert.IsType<Panel_Tutorial>(world.Top);
+
+        world.Press(Key.Digit1);
+        Assert.Null(world.Board.HeldShape);
+        var rest = Hold(world, byKey: true);
+        world.Frames(10);
+        Assert.NotNull(world.Board.HeldShape);
+
+        world.Press(Key.Escape);
+
+        AssertBackInTray(world, rest);
+        Assert.IsType<Panel_Tutorial>(world.Top);
+    }
 }
