@@ -13,6 +13,14 @@ public sealed partial class Board
 {
     protected override void Update()
     {
+        TakeInput();
+        // The marks follow the piece in the hand, whether dragged or held by a click or a key.
+        var lifted = isDrag ? shape : held;
+        coach?.Follow(this, gameFinished || lifted is null || !m_freeShapes.Contains(lifted) ? null : lifted);
+    }
+
+    private void TakeInput()
+    {
         var input = GameHost.Current.Input;
         if (UITools.IsTouchUI() || gameFinished) return;
         var pos = input.PointerPosition;

@@ -68,6 +68,7 @@ public sealed partial class Board
         }
         CalculateCoin(goldN, coinPosition);
         ScoreCoin(goldN, coinPosition);
+        ShowClear(clear, goldN);
         var player = PlayerDataMgr.Instance.UserData;
         if (player.scoreMain < player.scoreLevel) player.scoreMain = player.scoreLevel;
         PassIfTargetsCollected();
@@ -109,6 +110,8 @@ public sealed partial class Board
             if (target.HasVisual)
             {
                 var behav = target.m_blockBehav!;
+                // The burst lies over the block from this frame on: the blackened block is never seen.
+                ClearFx.Block(behav.Node, behav.sp, kind);
                 behav.SetBlack();
                 behav.Kill(() => OnKill(mapBlock));
             }

@@ -1,12 +1,12 @@
-
+using System.Text.Json;
 using Vornelle.Game.Ads;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.AutoPlay;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Outside;
-using Vornelle.Game.Tests.Analytics;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Game.UI;
@@ -51,8 +51,7 @@ public sealed class StartUpTests : IDisposable
         MapFileMgr<LevelFile>.specialLevelFile.Clear();
         MapFileMgr<ShapeFile>.Clear();
         GameWindows.Forget();
-        SDKManager.ResetInstance();
-        OutsideServices.Reset();
+        OutsideServicesReset.All();
     }
 
     /// <summary>Runs the start-up on a host serving <paramref name="assetsRoot"/> until it completes or stops.</summary>
@@ -141,21 +140,40 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void After_start_up_the_managers_events_reach_the_ad_facade_and_the_minute_probe_sends_nothing_out()
+    public void After_start_up_the_services_start_behind_the_home_screen_and_the_managers_events_reach_the_event_log()
     {
-        StartUp();
-        var facade = new Node(SDKManager.NodeName).AddComponent<RecordingFacade>();
+        var start = StartUp();
         var network = new CountingProbe();
         OutsideServices.Network = network;
 
+        Assert.True(start.Completed);
+        Assert.IsType<ADMediation_SDK>(SDKManager.Instance);
+        Assert.True(RunUntil(() => SDK_ThirdPart.isAnalyticsInitialized), "the analytics services never started");
         GameManager.Instance.StartLevel(global::Vornelle.Game.Boards.Board.RuleLevelID);
         GameManager.Instance.RestartGame();
         GameManager.Instance.OnGameFinish(false);
         _host!.Clock.MaxDelta = 1f;
         for (var second = 0; second < 61; second++) _host.RunFrame(1f);
 
-        Assert.Equal(["s_replay_click", "s_stage_finish", "s_netstate"], facade.Names);
+        var events = File.ReadAllLines(Path.Combine(_folder, "analytics", "events.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("service").GetString() == "analytics")
+            .Select(e => e.GetProperty("event").GetString())
+            .Where(n => n is "s_replay_click" or "s_stage_finish" or "s_netstate");
+        Assert.Equal(["s_replay_click", "s_stage_finish", "s_netstate"], events);
         Assert.Equal(0, network.Requests);
+    }
+
+    private bool RunUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!condition() && DateTime.UtcNow < deadline)
+        {
+            _host!.RunFrame(HeadlessRunner.FixedDelta);
+            Thread.Sleep(1);
+        }
+        _host!.RunFrame(HeadlessRunner.FixedDelta);
+        return condition();
     }
 
     private sealed class CountingProbe : INetworkProbe
