@@ -43,6 +43,7 @@ public sealed partial class GameManager
             ResetOneLevelRecord();
             Board.instance?.OnGameFinished();
             if (success && player.passLevel < player.levelID) player.passLevel = player.levelID;
+            SaveProgress();
 
             await Wait.Seconds(FinishPopUpDelay);
 

@@ -115,6 +115,7 @@ public sealed class Panel_Coin : BaseWindow
             var player = PlayerDataMgr.Instance.UserData;
             player.coin += claimCoin;
             player.claimCoinUnix = GameTool.FormatUnix(GameTool.GetCurrentTimeUnix());
+            GameManager.Instance.SaveProgress();
             SetClaimable(false);
             FlyCoins(claimCoin, claimCoinPos);
         }
@@ -125,6 +126,7 @@ public sealed class Panel_Coin : BaseWindow
     public void GainCoinFromVideo()
     {
         PlayerDataMgr.Instance.UserData.coin += freeCoin;
+        GameManager.Instance.SaveProgress();
         FlyCoins(freeCoin, freeCoinPos);
     }
 

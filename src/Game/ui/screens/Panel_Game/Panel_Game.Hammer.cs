@@ -154,6 +154,7 @@ public sealed partial class Panel_Game
             GameManager.Instance.OneLevelUseCoin += hammerCoin;
             Player.coin -= hammerCoin;
             GameResponse.OnCoinUpdate.Raise();
+            GameManager.Instance.SaveProgress();
             EventManager.PropUse(Player.levelID.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 Board.instance?.CheckFillRate() ?? 0f, "prop_h");
         }

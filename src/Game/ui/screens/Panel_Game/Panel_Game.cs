@@ -121,6 +121,7 @@ public sealed partial class Panel_Game : BaseWindow
                 GameManager.Instance.RegenerateShape();
                 Player.coin -= regenerateCoin;
                 GameResponse.OnCoinUpdate.Raise();
+                GameManager.Instance.SaveProgress();
                 EventManager.PropUse(Decimal(Player.levelID), Board.instance?.CheckFillRate() ?? 0f, "prop_c");
                 break;
             case "CoinBtn":
@@ -156,6 +157,7 @@ public sealed partial class Panel_Game : BaseWindow
     private void OnMoveCoinToTargetPos(int coins, System.Numerics.Vector3 worldPos)
     {
         Player.coin += coins;
+        GameManager.Instance.SaveProgress();
         if (m_iconPos is null) return;
         EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins, worldPos, m_iconPos.Position, OnCoinLanded);
     }

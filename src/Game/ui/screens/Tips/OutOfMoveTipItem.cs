@@ -52,6 +52,7 @@ public sealed class OutOfMoveTipItem : TipItem
                     {
                         if (!earned) return;
                         GameManager.Instance.ContinueLevel();
+                        GameManager.Instance.SaveProgress();
                         GameOverTipMgr.Hide();
                         EventManager.Resurrection("ad", FillRate, LevelID);
                         EventManager.VideoReward(nameof(AdNeedType.resurrection));
@@ -68,6 +69,7 @@ public sealed class OutOfMoveTipItem : TipItem
                 PlayerDataMgr.Instance.UserData.coin -= m_continueCoin;
                 GameResponse.OnCoinUpdate.Raise();
                 GameManager.Instance.ContinueLevel();
+                GameManager.Instance.SaveProgress();
                 GameOverTipMgr.Hide();
                 EventManager.Resurrection("gold", FillRate, LevelID);
                 break;
