@@ -29,10 +29,17 @@ public sealed partial class PlayerDataMgr : ComponentSingleton<PlayerDataMgr>
     {
         _store = new PlayerRecordStore(GameHost.Current.Preferences);
         m_Player = _store.Load(GoldDefault(), ApplicationVersion.Current);
+        // Read now, so game time counts from the first game on.
+        GameStatistics.Instance.Init();
     }
 
     /// <summary>Writes the record under "PlayerData" and flushes the store to disk; false when the disk refused it.</summary>
-    public bool Save() => (_store ??= new PlayerRecordStore(GameHost.Current.Preferences)).Save(m_Player);
+    public bool Save()
+    {
+        // Into the store before the record, whose save writes the file.
+        GameStatistics.Instance.Store();
+        return (_store ??= new PlayerRecordStore(GameHost.Current.Preferences)).Save(m_Player);
+    }
 
     private static int GoldDefault()
     {

@@ -66,7 +66,7 @@ public sealed class OutOfMoveTipItem : TipItem
                 break;
             case "ContinueBtnCoin":
                 if (GameManager.Instance.IsNeedMoreCoin(m_continueCoin)) return;
-                PlayerDataMgr.Instance.UserData.coin -= m_continueCoin;
+                GameManager.SpendCoins(m_continueCoin);
                 GameResponse.OnCoinUpdate.Raise();
                 GameManager.Instance.ContinueLevel();
                 GameManager.Instance.SaveProgress();

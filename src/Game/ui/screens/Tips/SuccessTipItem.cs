@@ -58,7 +58,7 @@ public sealed class SuccessTipItem : TipItem
     {
         if (node.Name != "NextBtn" || nextBtn is { Interactable: false }) return;
         if (nextBtn is not null) nextBtn.Interactable = false;
-        PlayerDataMgr.Instance.UserData.coin += m_rewardCoin;
+        GameManager.EarnCoins(m_rewardCoin);
         GameManager.Instance.SaveProgress();
         if (m_rewardCoin < 1)
         {
