@@ -66,6 +66,7 @@ public sealed partial class Board
             sound.PlaySound2D("RemoveBlocks_line", 1f);
             goldN += clear.lineRemoveNumber;
         }
+        GameStatistics.Instance.CountClear(clear.lineRemoveNumber, clear.squareRemoveNumber);
         CalculateCoin(goldN, coinPosition);
         ScoreCoin(goldN, coinPosition);
         ShowClear(clear, goldN);
@@ -126,6 +127,7 @@ public sealed partial class Board
                 if (counted)
                 {
                     rules.OnGainTarget(kind, 1);
+                    GameStatistics.Instance.CountCollected(kind);
                     // The game screen's target counts follow every collected item, not only ice.
                     GameResponse.OnRefreshItem.Raise();
                 }
@@ -141,6 +143,7 @@ public sealed partial class Board
     {
         rules.SetRunTimeTarget(ItemType.NormalIce2, -1);
         rules.OnGainTarget(ItemType.NormalIce2, 1);
+        GameStatistics.Instance.CountCollected(ItemType.NormalIce2);
         GameResponse.OnRefreshItem.Raise();
     }
 
@@ -161,6 +164,10 @@ public sealed partial class Board
     }
 
     /// <summary>The same n(n+1)/2 goes to the game's score.</summary>
-    public void ScoreCoin(int goldN, Vector3 coinPosition) =>
-        PlayerDataMgr.Instance.UserData.scoreLevel += goldN * (goldN + 1) / 2;
+    public void ScoreCoin(int goldN, Vector3 coinPosition)
+    {
+        var points = goldN * (goldN + 1) / 2;
+        PlayerDataMgr.Instance.UserData.scoreLevel += points;
+        GameStatistics.Instance.CountScore(points);
+    }
 }

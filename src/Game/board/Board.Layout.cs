@@ -29,6 +29,7 @@ public sealed partial class Board
     public void ReStart()
     {
         CancelPendingClear();
+        Fx.ClearFx.HideNoFit();
         PlayerDataMgr.Instance.UserData.levelID = currentLevelID;
         LevelMgr.Instance.LoadLevelTarget(RuleRow);
         currentLevelShapeK = ReadShapeK();
@@ -81,6 +82,7 @@ public sealed partial class Board
 
         if (!fromRecord)
         {
+            GameStatistics.Instance.CountGameStarted();
             GenerateShape(relieve: false, useProp: false, firstRound: true);
             return;
         }

@@ -126,6 +126,12 @@ public sealed class GameStart : Component
 
         Step = "starting the outside services";
         ServicesStartup.Run();
+
+        Step = "checking the save";
+        SaveNotices.Instance.Watch(host.Preferences);
+        SaveNotices.Instance.ShowRepair(PlayerDataMgr.Instance.Repair);
+        // Writes a repaired record at once, and finds out now whether the data folder takes saves at all.
+        GameManager.Instance.SaveProgress();
         Step = "";
         return true;
     }

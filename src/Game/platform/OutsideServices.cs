@@ -72,6 +72,7 @@ public static class OutsideServices
         lock (Gate)
         {
             (_crash as IDisposable)?.Dispose();
+            (_ads as IDisposable)?.Dispose();
             _eventLog = null;
             _ads = null;
             _mediation = null;

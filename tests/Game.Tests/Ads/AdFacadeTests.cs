@@ -16,21 +16,12 @@ public sealed class AdFacadeTests : IDisposable
 {
     private readonly GameHost _host = new();
 
-    public AdFacadeTests() => ResetStatics();
+    public AdFacadeTests() => OutsideServicesReset.All();
 
     public void Dispose()
     {
         _host.Dispose();
-        ResetStatics();
-    }
-
-    private static void ResetStatics()
-    {
-        SDKManager.ResetInstance();
-        OutsideServices.Reset();
-        SDK_ThirdPart.ResetState();
-        ADMobMgr.ResetInstance();
-        ADMobMgr.ResetEvents();
+        OutsideServicesReset.All();
     }
 
     [Theory]

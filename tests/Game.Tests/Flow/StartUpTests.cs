@@ -51,11 +51,7 @@ public sealed class StartUpTests : IDisposable
         MapFileMgr<LevelFile>.specialLevelFile.Clear();
         MapFileMgr<ShapeFile>.Clear();
         GameWindows.Forget();
-        SDKManager.ResetInstance();
-        OutsideServices.Reset();
-        SDK_ThirdPart.ResetState();
-        ADMobMgr.ResetInstance();
-        ADMobMgr.ResetEvents();
+        OutsideServicesReset.All();
     }
 
     /// <summary>Runs the start-up on a host serving <paramref name="assetsRoot"/> until it completes or stops.</summary>
@@ -218,6 +214,48 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(copy));
         Assert.Equal(_folder, Path.GetDirectoryName(copy));
         Assert.Contains(Log.Lines, l => l.Contains("ERROR") && l.Contains("player record damaged"));
+    }
+
+    [Fact]
+    public void A_damaged_record_is_told_once_in_the_players_language_and_the_repaired_record_written_at_once()
+    {
+        var start = StartUp(language: "pt", record: """{"coin":"abc","scoreMain":77,"levelID":3,"firstOpenUnix":"100","claimCoinUnix":"0"}""");
+
+        Assert.True(start.Completed);
+        var notice = SaveNotices.Instance.Shown!;
+        Assert.Contains("Seu progresso salvo foi reparado", Texts(notice));
+        Assert.Contains(Texts(notice), t => t.StartsWith("Redefinido com os valores de um novo jogador: moedas.", StringComparison.Ordinal));
+        var stored = new PreferencesStore(Path.Combine(_folder, PreferencesStore.FileName));
+        Assert.Equal(PreferencesLoad.Whole, stored.Loaded);
+        Assert.False(PlayerRecordReader.Read(stored.GetString(PlayerRecordStore.RecordKey)).IsDamaged);
+
+        notice.GetComponentsInChildren<Button>().Single().OnClick.Invoke();
+        _host!.RunFrame(HeadlessRunner.FixedDelta);
+
+        Assert.Null(SaveNotices.Instance.Shown);
+        Assert.True(notice.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_data_folder_that_takes_no_save_is_told_once_with_the_folder_and_every_save_point_tries_again()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, PreferencesStore.FileName));
+
+        var start = StartUp();
+
+        Assert.True(start.Completed);
+        var notice = SaveNotices.Instance.Shown!;
+        Assert.Contains("Progress cannot be saved", Texts(notice));
+        Assert.Contains(Texts(notice), t => t.Contains(_folder, StringComparison.Ordinal));
+        notice.GetComponentsInChildren<Button>().Single().OnClick.Invoke();
+        PlayerDataMgr.Instance.UserData.coin += 5;
+
+        Assert.False(PlayerDataMgr.Instance.Save());
+        _host!.RunFrame(HeadlessRunner.FixedDelta);
+        Assert.Null(SaveNotices.Instance.Shown);
+
+        Directory.Delete(Path.Combine(_folder, PreferencesStore.FileName));
+        Assert.True(PlayerDataMgr.Instance.Save());
     }
 
     [Theory]

@@ -8,12 +8,13 @@ namespace Vornelle.Game.Outside.Local;
 /// starts nor fills: requests wait until it is on again and loaded ads are withdrawn as failed. Every event is
 /// raised on a worker thread, as a real network does, and one ad's events come in order.
 /// </summary>
-public sealed class SimulatedAdNetwork : IAdNetwork
+public sealed class SimulatedAdNetwork : IAdNetwork, IDisposable
 {
     public const string AdapterName = "SimulatedAdNetwork";
 
     private readonly object _gate = new();
     private readonly List<Task> _work = new();
+    private readonly CancellationTokenSource _closing = new();
     private readonly List<SimulatedRewardedAd> _rewarded = new();
     private readonly List<SimulatedInterstitialAd> _interstitials = new();
     private readonly List<SimulatedBannerView> _banners = new();
@@ -103,7 +104,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         var delay = InitDelay;
         RunAsync(async () =>
         {
-            if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
+            if (delay > TimeSpan.Zero) await Task.Delay(delay, _closing.Token).ConfigureAwait(false);
             onComplete(new Dictionary<string, AdapterState> { [AdapterName] = AdapterState.Ready });
         });
     });
@@ -126,7 +127,7 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         var delay = LoadDelay;
         RunAsync(async () =>
         {
-            if (delay > TimeSpan.Zero) await Task.Delay(delay).ConfigureAwait(false);
+            if (delay > TimeSpan.Zero) await Task.Delay(delay, _closing.Token).ConfigureAwait(false);
             onLoaded(Fills());
         });
     });
@@ -134,7 +135,10 @@ public sealed class SimulatedAdNetwork : IAdNetwork
     /// <summary>Runs <paramref name="work"/> after the work queued before it, on a worker thread.</summary>
     internal Task Then(Task previous, Action work)
     {
-        var next = previous.ContinueWith(_ => work(), TaskScheduler.Default);
+        var next = previous.ContinueWith(_ =>
+        {
+            if (!_closing.IsCancellationRequested) work();
+        }, TaskScheduler.Default);
         lock (_gate)
         {
             _work.RemoveAll(static t => t.IsCompleted);
@@ -166,6 +170,15 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         work();
     }
 
+    /// <summary>Closes the network: what has not begun never runs; waits a moment for what is under way.</summary>
+    public void Dispose()
+    {
+        _closing.Cancel();
+        Task[] running;
+        lock (_gate) running = _work.ToArray();
+        Task.WaitAll(running, TimeSpan.FromSeconds(5));
+    }
+
     internal void Run(Action work) => RunAsync(() =>
     {
         work();
@@ -177,7 +190,18 @@ public sealed class SimulatedAdNetwork : IAdNetwork
         lock (_gate)
         {
             _work.RemoveAll(static t => t.IsCompleted);
-            _work.Add(Task.Run(work));
+            _work.Add(Task.Run(async () =>
+            {
+                if (_closing.IsCancellationRequested) return;
+                try
+                {
+                    await work().ConfigureAwait(false);
+                }
+                catch (OperationCanceledException) when (_closing.IsCancellationRequested)
+                {
+                    // Closed while it waited: nobody is listening any more.
+                }
+            }));
         }
     }
 

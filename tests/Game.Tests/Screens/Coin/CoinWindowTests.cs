@@ -8,6 +8,8 @@ using Vornelle.Game.Tests.Ads;
 using Vornelle.Game.Tests.Flow;
 using Vornelle.Game.Tests.Screens.PopUps;
 using Vornelle.Game.UI.Screens;
+using Vornelle.Game.Players;
+using Vornelle.Platform.Storage;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.Tests.Screens.Coin;
@@ -137,4 +139,25 @@ public sealed class CoinWindowTests : IDisposable
 
     /// <summary>True once the network's worker threads are done; each call lets them run a little.</summary>
     private static bool Settled(SimulatedAdNetwork network) => network.WhenIdle().Wait(TimeSpan.FromMilliseconds(20));
+
+    [Fact]
+    public void A_claim_and_a_video_reward_are_on_disk_at_once()
+    {
+        VideoFacade.Install(watchToTheEnd: true);
+        At("2026-05-10 12:00:00");
+        CoinWindowTip.ShowTip(UiPosition.daily, AdNeedType.gold);
+
+        _game.Tap(Window, "BG/ItemFree/CoinClaimBtn");
+        Assert.Equal((120, _game.Player.claimCoinUnix), Stored());
+        _game.Tap(Window, "BG/ItemVideo/CoinFreeBtn");
+        _game.Host.RunSeconds(3f);
+        Assert.Equal((170, _game.Player.claimCoinUnix), Stored());
+    }
+
+    private (int, string?) Stored()
+    {
+        var text = new PreferencesStore(_game.Flow.PrefsPath).GetString(PlayerRecordStore.RecordKey);
+        var record = PlayerRecordReader.Read(text).Record!;
+        return (record.coin, record.claimCoinUnix);
+    }
 }

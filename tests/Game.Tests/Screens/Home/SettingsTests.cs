@@ -12,7 +12,7 @@ namespace Vornelle.Game.Tests.Screens.Home;
 public sealed class SettingsTests : IDisposable
 {
     private static readonly string[] GameButtons = ["BG/ListBtn/ContinueBtn", "BG/ListBtn/REPLAYBtn", "BG/ListBtn/HOMEBtn"];
-    private const string Contact = "BG/ListBtn/ContactUs";
+    private static readonly string[] HomeButtons = ["BG/ListBtn/ContactUs", "BG/ListBtn/QuitBtn"];
 
     private readonly HomeGame _game = new();
 
@@ -28,7 +28,7 @@ public sealed class SettingsTests : IDisposable
     {
         var window = Settings;
         foreach (var path in GameButtons) Assert.Equal(!home, HomeGame.Shown(window.Node.Find(path)));
-        Assert.Equal(home, HomeGame.Shown(window.Node.Find(Contact)));
+        foreach (var path in HomeButtons) Assert.Equal(home, HomeGame.Shown(window.Node.Find(path)));
         var bg = window.Node.Find("BG")!.GetComponent<RectTransform>()!;
         Assert.Equal(home ? Panel_Setting.HomeHeight : Panel_Setting.GameHeight, bg.Size.Y);
         Assert.Equal(Panel_SettingTemplates.Width, bg.Size.X);
@@ -169,5 +169,18 @@ public sealed class SettingsTests : IDisposable
         Assert.False(network.Enabled);
         HomeGame.Click(Settings, "BG/ADS");
         Assert.True(network.Enabled);
+    }
+
+    [Fact]
+    public void Quit_on_the_home_settings_saves_the_record_and_ends_the_run()
+    {
+        SettingWindowTip.ShowTip(SettingWindowTip.Home);
+        _game.Player.coin = 4321;
+
+        HomeGame.Click(Settings, "BG/ListBtn/QuitBtn");
+
+        Assert.True(_game.Host.Application.QuitRequested);
+        var stored = new PreferencesStore(_game.Flow.PrefsPath).GetString(PlayerRecordStore.RecordKey);
+        Assert.Contains("4321", stored);
     }
 }

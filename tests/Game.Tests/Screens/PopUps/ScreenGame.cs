@@ -1,7 +1,5 @@
 using System.Numerics;
 using Vornelle.Game.Ads;
-using Vornelle.Game.Analytics;
-using Vornelle.Game.Outside;
 using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Services;
@@ -83,11 +81,7 @@ internal sealed class ScreenGame : IDisposable
     public void Dispose()
     {
         Flow.Dispose();
-        SDKManager.ResetInstance();
-        OutsideServices.Reset();
-        SDK_ThirdPart.ResetState();
-        ADMobMgr.ResetInstance();
-        ADMobMgr.ResetEvents();
+        OutsideServicesReset.All();
         ExcelConfig.Reset();
         LocalizationMgr.Reset();
     }

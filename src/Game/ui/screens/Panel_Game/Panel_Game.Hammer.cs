@@ -152,8 +152,9 @@ public sealed partial class Panel_Game
         if (GameManager.Instance.HammerBlocks(hammerTrans.Position) && Board.instance?.CheckFillRate() < filledBefore)
         {
             GameManager.Instance.OneLevelUseCoin += hammerCoin;
-            Player.coin -= hammerCoin;
+            GameManager.SpendCoins(hammerCoin);
             GameResponse.OnCoinUpdate.Raise();
+            GameManager.Instance.SaveProgress();
             EventManager.PropUse(Player.levelID.ToString(System.Globalization.CultureInfo.InvariantCulture),
                 Board.instance?.CheckFillRate() ?? 0f, "prop_h");
         }

@@ -1,6 +1,8 @@
 using Vornelle.Game.Ads;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Players;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.UI;
 
@@ -8,7 +10,7 @@ namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
 /// The settings: sound, music, placement coach, reduced motion, level mode and videos switches in both variants; from home also
-/// "contact us", from the game continue, replay and home. A tap beside the panel closes it.
+/// "contact us" and quit, from the game continue, replay and home. A tap beside the panel closes it.
 /// </summary>
 [UIResPath(Path)]
 public sealed class Panel_Setting : BaseWindow
@@ -25,7 +27,7 @@ public sealed class Panel_Setting : BaseWindow
     public const float SwitchRowsHeight = SwitchRowHeight + 2 * WideRowHeight;
 
     public const float GameHeight = 805 + SwitchRowsHeight;
-    public const float HomeHeight = 446 + SwitchRowsHeight;
+    public const float HomeHeight = 596 + SwitchRowsHeight;
 
     private SoundToggle? toggle_voice;
     private SoundToggle? toggle_music;
@@ -37,6 +39,7 @@ public sealed class Panel_Setting : BaseWindow
     private Node? continueItem;
     private Node? replayItem;
     private Node? homeItem;
+    private Node? quitItem;
     private RectTransform? BG;
 
     protected override void OnInitProperty(ref UIWindowProperty property)
@@ -59,6 +62,7 @@ public sealed class Panel_Setting : BaseWindow
         continueItem = Node.Find("BG/ListBtn/ContinueBtn");
         replayItem = Node.Find("BG/ListBtn/REPLAYBtn");
         homeItem = Node.Find("BG/ListBtn/HOMEBtn");
+        quitItem = Node.Find("BG/ListBtn/QuitBtn");
         BG = Node.Find("BG")?.GetComponent<RectTransform>();
         var player = PlayerDataMgr.Instance.UserData;
         ShowToggle(toggle_voice, player.voiceOn);
@@ -83,6 +87,7 @@ public sealed class Panel_Setting : BaseWindow
         replayItem?.SetActive(!home);
         homeItem?.SetActive(!home);
         contactItem?.SetActive(home);
+        quitItem?.SetActive(home);
         if (BG is not null) BG.SizeDelta = BG.SizeDelta with { Y = home ? HomeHeight : GameHeight };
     }
 
@@ -133,6 +138,11 @@ public sealed class Panel_Setting : BaseWindow
                 break;
             case "ContactUs":
                 GameTool.OpenEmail();
+                break;
+            case "QuitBtn":
+                // The quit handlers save the record; the frame loop ends after this frame.
+                Log.Info("the player quit from the settings; the game saves and closes");
+                GameHost.Current.Application.RaiseQuit();
                 break;
         }
     }

@@ -45,6 +45,7 @@ public static class Panel_SettingTemplates
         var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500 - Panel_Setting.SwitchRowsHeight), new Vector2(600, 600), Top);
         var size = new Vector2(560, 116);
         TextButton(list, "ContactUs", "Blue", "Contact us", new Vector2(0, 160), size, icon: "Mail");
+        TextButton(list, "QuitBtn", "Red", "Quit", new Vector2(0, 10), size, icon: "Quit");
         TextButton(list, "ContinueBtn", "Green", "Continue", new Vector2(0, 150), size, icon: "Play");
         TextButton(list, "REPLAYBtn", "Orange", "Replay", new Vector2(0, 0), size, icon: "Replay");
         TextButton(list, "HOMEBtn", "Purple", "Home", new Vector2(0, -150), size, icon: "Home");
@@ -69,8 +70,7 @@ public static class Panel_SettingTemplates
     {
         var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(0, y), new Vector2(680, 124), Top, sliced: true);
         tile.RaycastTarget = true;
-        var button = tile.Node.AddComponent<Button>();
-        button.PressScale = 0.97f;
+        AddButton(tile.Node, 0.97f);
         Skinned(Localized(tile.Node, "Caption", captionKey, 44, PanelText, new Vector2(-40, 0), new Vector2(360, 60), bold: true),
             PanelText, Color.FromHex("#E8F6FF"));
         var toggle = tile.Node.AddComponent<SoundToggle>();
