@@ -39,6 +39,7 @@ public static class CommandLine
                     "--stats" => options with { Stats = true },
                     "--autoplay" => options with { AutoPlay = Count(arg, Value(), min: 1) },
                     "--level-mode" => options with { LevelMode = true },
+                    "--editor" => options with { Editor = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new ArgumentException($"unknown option '{arg}'"),
                 };
@@ -63,6 +64,11 @@ public static class CommandLine
         if (options.LevelMode && options.AutoPlay is null)
         {
             error = "--level-mode goes with --autoplay N (the player turns level mode on in the settings)";
+            return false;
+        }
+        if (options.Editor && (options.AutoPlay is not null || options.Headless))
+        {
+            error = "--editor needs a window; drop --autoplay and --headless";
             return false;
         }
         if (options.AutoPlay is not null && options.StateOut is not null)
