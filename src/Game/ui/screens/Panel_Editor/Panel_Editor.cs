@@ -142,7 +142,10 @@ public sealed class Panel_Editor : BaseWindow
         session.PrepareToPlay();
         // The editor runs on a scratch record of its own: level mode there touches no player's settings.
         GameSettings.Instance.SetLevelMode(true);
-        PlayerDataMgr.Instance.UserData.m_levelFile = null;
+        var player = PlayerDataMgr.Instance.UserData;
+        player.m_levelFile = null;
+        // A play shows the layout as edited, not the level's tutorial.
+        player.m_tutorialRecord[Draft.LevelID] = true;
         Hide();
         GameManager.Instance.StartLevel(int.Parse(Draft.LevelID, CultureInfo.InvariantCulture));
     }
@@ -163,7 +166,7 @@ public sealed class Panel_Editor : BaseWindow
                 Show(cell, kind);
                 var label = cell?.Find("Steps")?.GetComponent<Text>();
                 if (label is not null) label.Value = Draft.BombSteps.TryGetValue((row, col), out var n) ? Number(n) : "";
-                if (cell?.GetComponent<Image>() is { } image && _bomb == (row, col)) image.Color = Color.FromHex("#FFE27A");
+                cell?.Find("Selected")?.SetActive(_bomb == (row, col));
             }
         }
         for (var k = 0; k < ItemKinds.Count; k++)
@@ -206,7 +209,9 @@ public sealed class Panel_Editor : BaseWindow
     {
         if (!_sprites.TryGetValue(kind, out var sprite))
         {
-            sprite = ScreenKit.Sprite(kind == ItemType.Empty ? "Sprites/UI/White" : "Sprites/Skin0/" + kind);
+            // The kinds look as the board draws them in the current skin.
+            sprite = kind == ItemType.Empty ? ScreenKit.Sprite("Sprites/UI/White")
+                : Board.instance?.itemConfig.GetSprite(kind) ?? ScreenKit.Sprite("Sprites/Skin0/" + kind);
             _sprites[kind] = sprite;
         }
         return sprite;

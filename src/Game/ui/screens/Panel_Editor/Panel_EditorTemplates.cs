@@ -45,6 +45,8 @@ public static class Panel_EditorTemplates
                 var at = new Vector2((col - 4) * Cell, (row - 4) * Cell);
                 var cell = Swatch(grid, Panel_Editor.CellName(row, col), at, Cell - 6);
                 Label(cell.Node, "Steps", "", 40, Color.White, Vector2.Zero, new Vector2(Cell - 10, Cell - 10), shadow: true, bold: true);
+                // Marks the bomb whose countdown the stepper sets.
+                Picture(cell.Node, "Selected", "Sprites/UI/SelectedMark", new Vector2(28, -28), new Vector2(38, 38)).Node.SetActive(false);
             }
         }
 
