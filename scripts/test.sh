@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Sets up what the tests need on a fresh machine, builds with warnings as errors, runs every test (the window
-# test under a virtual display), then opens the real window once and checks its screenshot.
+# test under a virtual display), then opens the real window once and checks its screenshot, and plays the real
+# program with keys and mouse sent from outside (scripts/e2e.py).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -79,4 +80,11 @@ sys.exit(0 if len(colours) > 1 else 1)
 PY
 else
   echo "note: no display; the window smoke run was skipped" >&2
+fi
+
+# The real program played from outside through X input, on a display of its own (screenshots in out/e2e).
+if command -v Xvfb >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1; then
+  python3 scripts/e2e.py
+else
+  echo "note: Xvfb or xdotool missing; the end-to-end run was skipped" >&2
 fi

@@ -38,6 +38,7 @@ public static class CommandLine
                     "--fps" => options with { TargetFps = Count(arg, Value(), min: 0) },
                     "--stats" => options with { Stats = true },
                     "--autoplay" => options with { AutoPlay = Count(arg, Value(), min: 1) },
+                    "--no-ads" => options with { NoAds = true },
                     "--level-mode" => options with { LevelMode = true },
                     "--editor" => options with { Editor = true },
                     "--help" or "-h" => options with { Help = true },

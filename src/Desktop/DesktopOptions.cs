@@ -43,6 +43,9 @@ public sealed record DesktopOptions
     /// <summary>Play this many whole games headless and print their summary.</summary>
     public int? AutoPlay { get; init; }
 
+    /// <summary>Keep the simulated ads SDK off for this run: every video is "not ready".</summary>
+    public bool NoAds { get; init; }
+
     /// <summary>The autoplay's games are played in level mode, from level 1 on.</summary>
     public bool LevelMode { get; init; }
 
@@ -63,6 +66,7 @@ public sealed record DesktopOptions
           --fps N                 frame rate cap, 0 for none (default 60)
           --stats                 print frame-time figures at exit
           --autoplay N            play N whole games without a window, print a JSON summary (with --seed)
+          --no-ads                no rewarded breaks this run (every video is "not ready")
           --level-mode            with --autoplay: play the games in level mode and count the levels passed
           --editor                open the level editor on the checkout's levels and tables (a scratch player record)
           --help                  show this text

@@ -15,14 +15,16 @@ public sealed class FrameLoop
     private readonly IFrontend _frontend;
     private readonly DesktopOptions _options;
     private readonly QuitSignals _signals;
+    private readonly GameStart _start;
     private bool _screenshotTaken;
 
-    public FrameLoop(GameHost host, IFrontend frontend, DesktopOptions options, QuitSignals signals)
+    public FrameLoop(GameHost host, IFrontend frontend, DesktopOptions options, QuitSignals signals, GameStart start)
     {
         _host = host;
         _frontend = frontend;
         _options = options;
         _signals = signals;
+        _start = start;
     }
 
     /// <summary>Frame timings, collected only with --stats (they grow with every frame).</summary>
@@ -44,7 +46,7 @@ public sealed class FrameLoop
             var delta = _frontend.BeginFrame(_host);
             _host.RunFrame(delta);
             _frontend.EndFrame(_host);
-            Stats?.FrameEnded(_frontend.LastTiming);
+            Stats?.FrameEnded(_frontend.LastTiming, _start.Completed);
             frame++;
 
             if (_options.ScreenshotFrame == frame) TakeScreenshot();

@@ -11,33 +11,47 @@ public sealed class FrameStats
     private readonly List<double> _present = new();
     private readonly List<double> _wall = new();
     private long _lastFrameStart;
+    private double _slowestAfterFirst;
+    // Read once before the first frame: asking the system again inside a frame would cost that frame.
+    private readonly DateTime _processStart = Process.GetCurrentProcess().StartTime;
 
     /// <summary>Milliseconds from process start to the first presented frame.</summary>
     public double? FirstFrameMs { get; private set; }
+
+    /// <summary>Milliseconds from process start to the end of the first frame that showed the home screen.</summary>
+    public double? HomeShownMs { get; private set; }
+
+    public int? HomeShownFrame { get; private set; }
 
     public int Frames { get; private set; }
 
     public void FrameStarted()
     {
         var now = Stopwatch.GetTimestamp();
-        if (_lastFrameStart != 0 && Frames > WarmUpFrames)
+        if (_lastFrameStart != 0 && Frames > 1)
         {
-            _wall.Add(Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds);
+            var wall = Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalMilliseconds;
+            _slowestAfterFirst = Math.Max(_slowestAfterFirst, wall);
+            if (Frames > WarmUpFrames) _wall.Add(wall);
         }
         _lastFrameStart = now;
     }
 
-    public void FrameEnded(FrameTiming timing)
+    public void FrameEnded(FrameTiming timing, bool homeShown)
     {
         Frames++;
-        if (Frames == 1)
+        if (Frames == 1) FirstFrameMs = SinceProcessStart();
+        if (homeShown && HomeShownMs is null)
         {
-            FirstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            HomeShownMs = SinceProcessStart();
+            HomeShownFrame = Frames;
         }
         if (Frames <= WarmUpFrames) return;
         _work.Add(timing.WorkMs);
         _present.Add(timing.PresentMs);
     }
+
+    private double SinceProcessStart() => (DateTime.Now - _processStart).TotalMilliseconds;
 
     public string Summary()
     {
@@ -45,9 +59,14 @@ public sealed class FrameStats
         return string.Join(Environment.NewLine,
             string.Format(c, "frames: {0} (first {1} left out of the figures)", Frames, WarmUpFrames),
             string.Format(c, "first frame presented: {0:F0} ms after process start", FirstFrameMs ?? 0),
+            HomeShownMs is { } home
+                ? string.Format(c, "home screen shown: {0:F0} ms after process start (frame {1})", home, HomeShownFrame)
+                : "home screen shown: not reached",
+            string.Format(c, "slowest frame after the first: {0:F2} ms", _slowestAfterFirst),
             Line("game work (input, update, draw calls)", _work),
             Line("GL drawing, swap and wait", _present),
-            Line("frame wall time", _wall));
+            Line("frame wall time", _wall),
+            string.Format(c, "peak memory: {0:F0} MiB", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)));
     }
 
     private static string Line(string name, List<double> values)
@@ -56,7 +75,7 @@ public sealed class FrameStats
         var sorted = values.Order().ToArray();
         double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         return string.Format(CultureInfo.InvariantCulture,
-            "{0}: mean {1:F2} ms, median {2:F2}, p95 {3:F2}, max {4:F2}", name, values.Average(), At(0.5), At(0.95),
-            sorted[^1]);
+            "{0}: mean {1:F2} ms, median {2:F2}, p95 {3:F2}, p99 {4:F2}, max {5:F2}", name, values.Average(), At(0.5),
+            At(0.95), At(0.99), sorted[^1]);
     }
 }

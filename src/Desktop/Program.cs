@@ -38,6 +38,7 @@ public static class Program
             Language = options.Language,
             DataDirectory = dataDirectory,
             Seed = options.Seed,
+            NoAds = options.NoAds,
         };
         LaunchOptions.Current = launch;
         LogFiles.Open(launch.DataDirectory);
@@ -123,6 +124,9 @@ public static class Program
         host.Preferences = new PreferencesStore(Path.Combine(prefsFolder, PreferencesStore.FileName));
         // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
         host.Scene.HookErrorSink = e => Log.Error($"a component failed and was skipped for this frame: {e}");
+        // The start scene begins reading the game's files on worker threads while the window opens.
+        host.Screen.SetSize(options.Width, options.Height);
+        var start = GameScene.Build(host);
         IFrontend frontend;
         WindowPlacementFile? placementFile = null;
         if (options.Headless)
@@ -144,11 +148,9 @@ public static class Program
         using (frontend)
         {
             if (frontend is WindowFrontend window) host.Screen.SetSize(window.Window.Width, window.Window.Height);
-            else host.Screen.SetSize(options.Width, options.Height);
             frontend.Attach(host);
-            var start = GameScene.Build(host);
             if (editorTables is not null) LevelEditorLaunch.Attach(start, editorTables);
-            var loop = new FrameLoop(host, frontend, options, signals);
+            var loop = new FrameLoop(host, frontend, options, signals, start);
             var code = loop.Run();
             if (frontend is WindowFrontend shown) placementFile?.Save(shown.Window.Placement);
             if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());

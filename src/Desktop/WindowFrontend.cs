@@ -21,10 +21,12 @@ public sealed class WindowFrontend : IFrontend
 
     public WindowFrontend(WindowSettings settings, string assetsRoot)
     {
-        _window = RaylibWindow.Open(settings);
+        // The font atlases and the pictures are made on worker threads while the window opens.
         _font = new GameFont(GameFont.Locate(assetsRoot), GameFont.LocateBold(assetsRoot));
         Text = new FontText(_font);
         _renderer = new RaylibRenderer(assetsRoot, Text);
+        _renderer.Prefetch("Sprites");
+        _window = RaylibWindow.Open(settings);
         Audio = new RaylibAudio();
     }
 
@@ -53,6 +55,7 @@ public sealed class WindowFrontend : IFrontend
 
     public void EndFrame(GameHost host)
     {
+        RaylibInput.ShowCursor(host);
         RL.BeginDrawing();
         _renderer.Draw(host);
         // The figures stop the game's own work here: handing the batch to the GL driver, the swap and the frame

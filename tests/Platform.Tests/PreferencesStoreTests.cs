@@ -76,37 +76,142 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("new", new PreferencesStore(PrefsPath).GetString("PlayerData"));
     }
 
-    [Theory]
-    [InlineData("{\"PlayerData\":\"half")]
-    [InlineData("{\"PlayerData\":12}")]
-    [InlineData("null")]
-    [InlineData("\u0000\u0001garbage")]
-    public void A_damaged_file_is_kept_aside_reported_and_the_store_starts_empty(string damaged)
+    private PreferencesStore Saved(params string[] records)
     {
-        File.WriteAllText(PrefsPath, damaged);
-        var errors = new List<string>();
-        void OnLine(LogLevel level, string text)
+        var store = new PreferencesStore(PrefsPath);
+        foreach (var record in records)
         {
-            if (level == LogLevel.Error && text.Contains(PrefsPath)) lock (errors) errors.Add(text);
+            store.SetString("PlayerData", record);
+            Assert.True(store.Save());
         }
-        Log.Written += OnLine;
-        PreferencesStore store;
-        try
-        {
-            store = new PreferencesStore(PrefsPath);
-        }
-        finally
-        {
-            Log.Written -= OnLine;
-        }
+        return store;
+    }
 
-        Assert.False(store.HasKey("PlayerData"));
-        var aside = Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.damaged-*"));
-        Assert.Equal(damaged, File.ReadAllText(aside));
-        Assert.Single(errors);
-        store.SetString("k", "v");
+    [Fact]
+    public void Every_save_keeps_the_file_it_replaces_as_the_backup()
+    {
+        Saved("first");
+        Assert.False(File.Exists(PrefsPath + ".bak"));
+
+        var store = Saved("second", "third");
+
+        Assert.Equal("third", new PreferencesStore(PrefsPath).GetString("PlayerData"));
+        Assert.Equal("second", store.GetBackupString("PlayerData"));
+        Assert.Equal(PreferencesLoad.Whole, new PreferencesStore(PrefsPath).Loaded);
+    }
+
+    [Fact]
+    public void A_crash_while_the_backup_is_written_keeps_both_files_whole()
+    {
+        var store = Saved("old", "older-then-kept");
+        var file = File.ReadAllBytes(PrefsPath);
+        var backup = File.ReadAllBytes(PrefsPath + ".bak");
+        var opened = 0;
+        store.OpenTemp = path => ++opened == 2 ? new CrashingStream(new FileStream(path, FileMode.Create)) : new FileStream(path, FileMode.Create);
+        store.SetString("PlayerData", "new");
+
+        Assert.False(store.Save());
+
+        Assert.Equal(file, File.ReadAllBytes(PrefsPath));
+        Assert.Equal(backup, File.ReadAllBytes(PrefsPath + ".bak"));
+    }
+
+    /// <summary>Ways a saved file gets damaged: cut short, overwritten, a flipped bit, emptied.</summary>
+    public static TheoryData<string> DamageKinds => new()
+    {
+        "cut in half", "cut before the last brace", "random bytes", "a bit flipped in a value", "a bit flipped in the structure",
+        "null", "empty", "not UTF-8",
+    };
+
+    private static byte[] Damage(byte[] good, string kind)
+    {
+        var bytes = (byte[])good.Clone();
+        switch (kind)
+        {
+            case "cut in half": return bytes[..(bytes.Length / 2)];
+            case "cut before the last brace": return bytes[..^1];
+            case "random bytes": return new Random(7).GetItems<byte>(Enumerable.Range(0, 256).Select(i => (byte)i).ToArray(), 300);
+            case "a bit flipped in a value":
+                // "5" becomes "4": still JSON, still a string; only the checksum tells.
+                bytes[Array.IndexOf(bytes, (byte)'5')] ^= 1;
+                return bytes;
+            case "a bit flipped in the structure":
+                bytes[Array.IndexOf(bytes, (byte)':')] ^= 0x10;
+                return bytes;
+            case "null": return "null"u8.ToArray();
+            case "empty": return [];
+            case "not UTF-8":
+                bytes[Array.IndexOf(bytes, (byte)'5')] = 0xFF;
+                return bytes;
+            default: throw new ArgumentException(kind);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(DamageKinds))]
+    public void A_damaged_file_is_kept_aside_and_its_backup_stands_in_until_the_next_save_replaces_it(string kind)
+    {
+        Saved("{\"coin\":4}", "{\"coin\":5}");
+        var damaged = Damage(File.ReadAllBytes(PrefsPath), kind);
+        File.WriteAllBytes(PrefsPath, damaged);
+
+        var store = new PreferencesStore(PrefsPath);
+
+        Assert.Equal((PreferencesLoad.FromBackup, "{\"coin\":4}"), (store.Loaded, store.GetString("PlayerData")));
+        Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_dir.Path, "prefs.json.damaged-*"))));
+        Assert.Equal(store.DamagedCopy, Directory.GetFiles(_dir.Path, "prefs.json.damaged-*")[0]);
+        store.SetString("PlayerData", "{\"coin\":6}");
         Assert.True(store.Save());
-        Assert.Equal(damaged, File.ReadAllText(aside));
+        // The damaged file never becomes the backup.
+        Assert.Equal("{\"coin\":4}", new PreferencesStore(PrefsPath).GetBackupString("PlayerData"));
+        Assert.Equal("{\"coin\":6}", new PreferencesStore(PrefsPath).GetString("PlayerData"));
+    }
+
+    [Theory]
+    [MemberData(nameof(DamageKinds))]
+    public void A_damaged_file_without_a_usable_backup_starts_the_store_empty_and_says_so(string kind)
+    {
+        Saved("{\"coin\":5}");
+        File.WriteAllBytes(PrefsPath, Damage(File.ReadAllBytes(PrefsPath), kind));
+        File.WriteAllText(PrefsPath + ".bak", "{\"PlayerData\":");
+
+        var store = new PreferencesStore(PrefsPath);
+
+        Assert.Equal(PreferencesLoad.Lost, store.Loaded);
+        Assert.False(store.HasKey("PlayerData"));
+        Assert.Contains(Log.Lines, l => l.Contains("ERROR") && l.Contains("neither") && l.Contains(PrefsPath));
+    }
+
+    [Fact]
+    public void A_file_from_an_earlier_build_without_a_checksum_reads_as_it_is()
+    {
+        File.WriteAllText(PrefsPath, "{\"PlayerData\":\"{}\",\"ReducedMotion\":\"1\"}");
+
+        var store = new PreferencesStore(PrefsPath);
+
+        Assert.Equal((PreferencesLoad.Whole, "1"), (store.Loaded, store.GetString("ReducedMotion")));
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_is_reported_and_the_next_save_tries_again()
+    {
+        var store = Saved("kept");
+        var failures = new List<string>();
+        store.SaveFailed += failures.Add;
+        // A folder where the file should be: nothing can be renamed over it.
+        File.Delete(PrefsPath);
+        Directory.CreateDirectory(PrefsPath);
+        store.SetString("PlayerData", "new");
+
+        Assert.False(store.Save());
+        Assert.False(store.Save());
+
+        Assert.Equal(2, failures.Count);
+        Assert.NotNull(store.SaveError);
+        Directory.Delete(PrefsPath);
+        Assert.True(store.Save());
+        Assert.Null(store.SaveError);
+        Assert.Equal("new", new PreferencesStore(PrefsPath).GetString("PlayerData"));
     }
 
     [Fact]

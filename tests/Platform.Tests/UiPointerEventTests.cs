@@ -100,6 +100,8 @@ public sealed class UiPointerEventTests : UiFixture
         Assert.Equal(button.PressedColor, image.TintColor);
         Step(50, 50, false);
         Assert.Equal(1, clicks);
+        Assert.Equal(button.HoverColor, image.TintColor);
+        Step(600, 600, false);
         Assert.Equal(button.NormalColor, image.TintColor);
 
         button.Interactable = false;
@@ -113,6 +115,41 @@ public sealed class UiPointerEventTests : UiFixture
         group.Interactable = true;
         Tap();
         Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void A_button_grows_under_the_pointer_shrinks_while_pressed_by_pointer_or_key_and_rests_at_its_own_scale()
+    {
+        var image = MakeImage("btn", _canvas.Node, 0, 0, 100, 100);
+        image.Node.LocalScale = new System.Numerics.Vector3(2, 2, 1);
+        var button = image.AddComponent<Button>();
+        button.HoverScale = 1.1f;
+        button.PressScale = 0.9f;
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        float Scale() => image.Node.LocalScale.X;
+
+        Step(600, 600, false);
+        Assert.Equal(2f, Scale(), 4);
+        Step(40, 40, false);
+        Assert.Equal(2.2f, Scale(), 4);
+        Assert.True(button.IsHovered);
+        Step(40, 40, true);
+        Assert.Equal(1.8f, Scale(), 4);
+        Step(600, 600, false);
+        Assert.Equal(2f, Scale(), 4);
+
+        Assert.True(button.PressFromKey());
+        Assert.Equal(1, clicks);
+        Assert.Equal(1.8f, Scale(), 4);
+        Assert.Equal(button.PressedColor, image.TintColor);
+        for (var i = 0; i < Button.KeyPressFrames; i++) Step(600, 600, false);
+        Assert.Equal(2f, Scale(), 4);
+        Assert.Equal(button.NormalColor, image.TintColor);
+
+        button.Interactable = false;
+        Assert.False(button.PressFromKey());
+        Assert.Equal(1, clicks);
     }
 
     [Fact]

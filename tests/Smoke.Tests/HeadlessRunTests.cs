@@ -14,6 +14,24 @@ public sealed class HeadlessRunTests
     }
 
     [Fact]
+    public void A_short_headless_run_gets_past_start_up_and_saves_the_player_record_at_exit()
+    {
+        var dir = ProgramRun.TempDir();
+
+        var (code, output) = ProgramRun.Run(TimeSpan.FromSeconds(60), dir, "--headless", "--frames", "120", "--stats");
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.Matches(@"home screen shown: \d+ ms after process start \(frame \d+\)", output);
+        var prefs = Path.Combine(dir, "prefs.json");
+        Assert.True(File.Exists(prefs), "no prefs.json after the run:\n" + output);
+        using var saved = System.Text.Json.JsonDocument.Parse(File.ReadAllText(prefs));
+        using var record = System.Text.Json.JsonDocument.Parse(saved.RootElement.GetProperty("PlayerData").GetString()!);
+        // The start-up stamps the first opening; a record saved before it got that far would still say "0".
+        Assert.NotEqual("0", record.RootElement.GetProperty("firstOpenUnix").GetString());
+        Assert.True(record.RootElement.GetProperty("coin").GetInt32() > 0);
+    }
+
+    [Fact]
     public void The_data_dir_option_wins_over_the_environment()
     {
         var fromEnv = ProgramRun.TempDir();

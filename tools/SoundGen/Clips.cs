@@ -12,6 +12,8 @@ public static class Clips
         ["ReturnBlock"] = ReturnBlock,
         ["RemoveBlocks_squre"] = RemoveSquare,
         ["RemoveBlocks_line"] = RemoveLine,
+        ["RemoveBlocks_combo"] = RemoveCombo,
+        ["RemoveBlocks_all"] = RemoveAll,
         ["GameOver"] = GameOver,
         ["ButtonTap"] = ButtonTap,
     };
@@ -68,6 +70,57 @@ public static class Clips
         }
         t.Add(0.3, 0.8, x => 0.12 * (Sine(Note(84), x) + Sine(Note(91), x)) * Swell(x, 0.05, 0.75, 0.6));
         Reverb.Apply(t, 0.3, 0.6);
+        t.TrimTail();
+        return t;
+    }
+
+    /// <summary>
+    /// Several lines at once, played over the line chimes: a punchy low hit and a fast major run up two
+    /// octaves ending on a bright chord, so a big clear sounds bigger than a single one.
+    /// </summary>
+    private static Track RemoveCombo()
+    {
+        var t = new Track(1.4);
+        var thump = Glide(160, 55, 0.12);
+        t.Add(0, 0.35, x => 0.9 * thump(x) * Pluck(x, 0.002, 0.12));
+        var crack = Noise(17, 6000);
+        t.Add(0, 0.12, x => 0.3 * crack(x) * Pluck(x, 0.001, 0.03));
+        int[] run = { 60, 64, 67, 72, 76, 79, 84 }; // C4 .. C6
+        for (var i = 0; i < run.Length; i++)
+        {
+            var f = Note(run[i]);
+            t.Add(0.04 + i * 0.04, 0.5, x => 0.35 * Keys(f, x, 0.2) + 0.15 * Sine(f * 2, x) * Pluck(x, 0.001, 0.05));
+        }
+        foreach (var n in new[] { 72, 76, 79, 84 })
+        {
+            var f = Note(n);
+            t.Add(0.32, 0.9, x => 0.2 * Bell(f, x, 0.5) * Swell(x, 0.005, 0.85, 0.5));
+        }
+        Reverb.Apply(t, 0.3, 0.6);
+        t.TrimTail();
+        return t;
+    }
+
+    /// <summary>The board cleared to empty: a rising sweep into a long sparkling fanfare chord.</summary>
+    private static Track RemoveAll()
+    {
+        var t = new Track(2.2);
+        var sweep = Glide(220, 1760, 0.45);
+        t.Add(0, 0.5, x => 0.35 * sweep(x) * Swell(x, 0.05, 0.45, 0.1));
+        int[] fanfare = { 67, 72, 76, 79 };
+        for (var i = 0; i < fanfare.Length; i++)
+        {
+            var f = Note(fanfare[i]);
+            t.Add(0.4 + i * 0.09, 0.4, x => 0.4 * Keys(f, x, 0.25));
+        }
+        foreach (var n in new[] { 60, 67, 72, 76, 79, 84 })
+        {
+            var f = Note(n);
+            t.Add(0.78, 1.3, x => 0.17 * (Bell(f, x, 0.9) + 0.5 * Soft(f, x) * Swell(x, 0.02, 1.2, 0.8)));
+        }
+        var shimmer = Noise(23, 10000);
+        t.Add(0.78, 1.2, x => 0.07 * shimmer(x) * Swell(x, 0.05, 1.1, 0.9));
+        Reverb.Apply(t, 0.35, 0.65);
         t.TrimTail();
         return t;
     }

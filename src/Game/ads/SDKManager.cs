@@ -1,11 +1,13 @@
+using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Scene;
 
 namespace Vornelle.Game.Ads;
 
 /// <summary>
-/// The ad facade and its inert kind: no ads, no events, initialisation done at once. It lives on a node of
-/// its own, made on first use. A video result reaches the one registered receiver once and clears it.
+/// The ad facade and its inert kind: no ads, no events, initialisation done at once. The kind is chosen by
+/// platform when the facade is first needed (<see cref="KindFor"/>); it lives on a node of its own. A video
+/// result reaches the one registered receiver once and clears it.
 /// </summary>
 public class SDKManager : Component
 {
@@ -14,6 +16,7 @@ public class SDKManager : Component
     private static SDKManager? _instance;
     private static readonly object _lock = new();
     private static bool _gameIsQuitting;
+    private static bool _noKindReported;
 
     public Action? InterstitialDidShow;
     public Action? VideoReady;
@@ -34,14 +37,33 @@ public class SDKManager : Component
                 if (IsLive(_instance)) return _instance;
                 _instance = SceneGraph.Current?.Root.GetComponentInChildren<SDKManager>(includeInactive: true);
                 if (IsLive(_instance)) return _instance;
-                // This build carries no mobile ads SDK: every platform gets the inert kind.
+                var platform = GameHost.HasCurrent ? GameHost.Current.Platform : RuntimePlatforms.Detect();
+                var asset = GameHost.HasCurrent ? SDKConfigAsset.Load(GameHost.Current.Assets) : null;
+                var kind = KindFor(platform, asset?.sdkConfig);
+                if (kind is null)
+                {
+                    if (!_noKindReported) Log.Warning($"no ad facade for {platform} with the ad configuration {asset?.sdkConfig.ToString() ?? "missing"}: no ads, no analytics");
+                    _noKindReported = true;
+                    return null;
+                }
                 var node = new Node(NodeName);
-                _instance = node.AddComponent<SDKManager>();
-                Log.Info("the SDK manager is " + _instance.GetType().Name);
+                _instance = node.AddComponent((SDKManager)Activator.CreateInstance(kind)!);
+                Log.Info($"the ad facade is {kind.Name}, chosen for {platform}");
                 return _instance;
             }
         }
     }
+
+    /// <summary>
+    /// The facade kind for a platform and the configuration asset's back end (null: no asset): the inert kind
+    /// on iOS, the mediation kind on Android when the asset asks for ADMOB (else none), the mediation kind elsewhere.
+    /// </summary>
+    public static Type? KindFor(RuntimePlatform platform, SDKConfig? sdkConfig) => platform switch
+    {
+        RuntimePlatform.IPhonePlayer => typeof(SDKManager),
+        RuntimePlatform.Android => sdkConfig == SDKConfig.ADMOB ? typeof(ADMediation_SDK) : null,
+        _ => typeof(ADMediation_SDK),
+    };
 
     public virtual bool InitSDKManager() => true;
 
@@ -101,6 +123,7 @@ public class SDKManager : Component
         {
             _instance = null;
             _gameIsQuitting = false;
+            _noKindReported = false;
         }
     }
 

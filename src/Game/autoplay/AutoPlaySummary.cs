@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Vornelle.Game.Players;
 
 namespace Vornelle.Game.AutoPlay;
 
@@ -41,6 +42,9 @@ public sealed record AutoPlaySummary
 
     /// <summary>Games started by pressing the home screen's play button or the end pop-up's next button (the rest started directly).</summary>
     public int startedByButton { get; init; }
+
+    /// <summary>The player's statistics after the run, as the game counted them (the run starts from a fresh store).</summary>
+    public PlayerStatistics? statistics { get; init; }
 
     public long frames { get; init; }
     public double wallSeconds { get; init; }

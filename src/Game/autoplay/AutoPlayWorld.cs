@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Services;
@@ -15,6 +16,24 @@ public static class AutoPlayWorld
 
     /// <summary>Wall-clock time the start-up may take: its files load in the background while frames run.</summary>
     public static readonly TimeSpan MaxStartTime = TimeSpan.FromSeconds(60);
+
+    /// <summary>Wall-clock time the analytics services may take to start after the home screen.</summary>
+    public static readonly TimeSpan MaxAnalyticsWait = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// The games are reported as a player's are: the analytics services start in the background after the home
+    /// screen, so the first game waits for them rather than play its events into nothing.
+    /// </summary>
+    private static void WaitForAnalytics(GameHost host)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!SDK_ThirdPart.isAnalyticsInitialized && clock.Elapsed < MaxAnalyticsWait)
+        {
+            host.RunFrame(HeadlessRunner.FixedDelta);
+            Thread.Sleep(1);
+        }
+        if (!SDK_ThirdPart.isAnalyticsInitialized) Log.Error("autoplay: the analytics services did not start; the games are played without their events");
+    }
 
     /// <summary>Runs the start scene until its start-up ends; the board it built, or null with the reason.</summary>
     public static Board? Build(GameHost host, out string? problem)
@@ -43,6 +62,7 @@ public static class AutoPlayWorld
             start.Message?.Destroy();
         }
         SoundManager.Instance.Init();
+        if (start.Completed) WaitForAnalytics(host);
         return board;
     }
 }

@@ -121,6 +121,7 @@ public sealed class AutoPlayer
             rewardsConsistent = consistent,
             refusedDrops = refused,
             startedByButton = _startedByButton,
+            statistics = GameStatistics.Instance.Figures,
             frames = _pointer.Frames,
             wallSeconds = Math.Round(clock.Elapsed.TotalSeconds, 3),
         };

@@ -66,8 +66,10 @@ public sealed partial class Board
             sound.PlaySound2D("RemoveBlocks_line", 1f);
             goldN += clear.lineRemoveNumber;
         }
+        GameStatistics.Instance.CountClear(clear.lineRemoveNumber, clear.squareRemoveNumber);
         CalculateCoin(goldN, coinPosition);
         ScoreCoin(goldN, coinPosition);
+        ShowClear(clear, goldN);
         var player = PlayerDataMgr.Instance.UserData;
         if (player.scoreMain < player.scoreLevel) player.scoreMain = player.scoreLevel;
         PassIfTargetsCollected();
@@ -109,6 +111,8 @@ public sealed partial class Board
             if (target.HasVisual)
             {
                 var behav = target.m_blockBehav!;
+                // The burst lies over the block from this frame on: the blackened block is never seen.
+                ClearFx.Block(behav.Node, behav.sp, kind);
                 behav.SetBlack();
                 behav.Kill(() => OnKill(mapBlock));
             }
@@ -123,6 +127,7 @@ public sealed partial class Board
                 if (counted)
                 {
                     rules.OnGainTarget(kind, 1);
+                    GameStatistics.Instance.CountCollected(kind);
                     // The game screen's target counts follow every collected item, not only ice.
                     GameResponse.OnRefreshItem.Raise();
                 }
@@ -138,6 +143,7 @@ public sealed partial class Board
     {
         rules.SetRunTimeTarget(ItemType.NormalIce2, -1);
         rules.OnGainTarget(ItemType.NormalIce2, 1);
+        GameStatistics.Instance.CountCollected(ItemType.NormalIce2);
         GameResponse.OnRefreshItem.Raise();
     }
 
@@ -158,6 +164,10 @@ public sealed partial class Board
     }
 
     /// <summary>The same n(n+1)/2 goes to the game's score.</summary>
-    public void ScoreCoin(int goldN, Vector3 coinPosition) =>
-        PlayerDataMgr.Instance.UserData.scoreLevel += goldN * (goldN + 1) / 2;
+    public void ScoreCoin(int goldN, Vector3 coinPosition)
+    {
+        var points = goldN * (goldN + 1) / 2;
+        PlayerDataMgr.Instance.UserData.scoreLevel += points;
+        GameStatistics.Instance.CountScore(points);
+    }
 }

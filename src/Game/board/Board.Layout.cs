@@ -81,6 +81,7 @@ public sealed partial class Board
 
         if (!fromRecord)
         {
+            GameStatistics.Instance.CountGameStarted();
             GenerateShape(relieve: false, useProp: false, firstRound: true);
             return;
         }

@@ -43,15 +43,21 @@ public sealed partial class Board
     {
         private readonly (Block cell, Block target)[] _hits;
 
-        private PendingClear((Block cell, Block target)[] hits, int lines, int squares)
+        private PendingClear((Block cell, Block target)[] hits, int lines, int squares, int rows, int cols, int squareMask)
         {
             _hits = hits;
             lineRemoveNumber = lines;
             squareRemoveNumber = squares;
+            RowMask = rows;
+            ColMask = cols;
+            SquareMask = squareMask;
         }
 
         public readonly int lineRemoveNumber;
         public readonly int squareRemoveNumber;
+
+        /// <summary>Bit r set: row r clears (the same for columns, and squares numbered 3 x square row + square column).</summary>
+        public readonly int RowMask, ColMask, SquareMask;
 
         public int Count => _hits.Length;
 
@@ -62,7 +68,14 @@ public sealed partial class Board
             var list = board.m_killBlocks;
             var hits = new (Block, Block)[list.Count];
             for (var i = 0; i < hits.Length; i++) hits[i] = (list[i], list[i].targetBlock!);
-            return new PendingClear(hits, board.lineRemoveNumber, board.squareRemoveNumber);
+            int rows = 0, cols = 0, squares = 0;
+            foreach (var r in board.rowCondition) if (r >= 0) rows |= 1 << r;
+            foreach (var c in board.colCondition) if (c >= 0) cols |= 1 << c;
+            if (board.squareRemoveNumber > 0)
+            {
+                for (var s = 0; s < 9; s++) if (board.cellFill[s / 3, s % 3] == 1) squares |= 1 << s;
+            }
+            return new PendingClear(hits, board.lineRemoveNumber, board.squareRemoveNumber, rows, cols, squares);
         }
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vornelle.Game.Fx;
+using Vornelle.Game.Players;
 
 namespace Vornelle.Game.Boards;
 
@@ -8,12 +10,17 @@ public sealed partial class Board
     /// <summary>Drawn above placed blocks and tray pieces while the hammer hovers.</summary>
     public const int HammerPreviewOrder = 4;
 
+    /// <summary>The blow's jolt of the board: units at its start and seconds it takes to settle.</summary>
+    public const float HammerShakeUnits = 0.12f, HammerShakeSeconds = 0.3f;
+
     /// <summary>Breaks the 3x3 area under a scene position; false after the level ended or off the board.</summary>
     public bool HammerBlocks(Vector3 worldPos)
     {
         if (gameFinished) return false;
         var (row, col) = locatePosition(new Vector2(worldPos.X, worldPos.Y));
         if (!BoomBlocks(row, col, true)) return false;
+        ClearFx.Dust(CellWorldPosition(row, col));
+        if (!GameSettings.ReducedMotion) GetComponent<Shake>()?.Play(HammerShakeUnits, HammerShakeSeconds);
         if (PassIfTargetsCollected()) return true;
         PreCheckShapeMatch();
         return true;

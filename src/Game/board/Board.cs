@@ -86,6 +86,9 @@ public sealed partial class Board : Component
 
     public SpriteRenderer? chessBoardSp;
 
+    /// <summary>Marks where the held piece can land, when the player switched the coach on.</summary>
+    public PlacementCoach? coach;
+
     /// <summary>The three tray slots, index 0 to 2.</summary>
     public readonly List<Node> shapeContainers = new();
 

@@ -96,6 +96,7 @@ public static class BoardTemplates
             cellPreview = BlockPath,
             gridPreview = CellPath,
             chessBoardSp = sp,
+            coach = node.AddComponent<PlacementCoach>(),
             currentLevelID = Board.RuleLevelID,
         };
 
@@ -112,6 +113,7 @@ public static class BoardTemplates
             board.shapeContainers.Add(slotNode);
         }
         node.AddComponent(board);
+        node.AddComponent<Fx.Shake>();
         return node;
     }
 

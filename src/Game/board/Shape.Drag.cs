@@ -113,10 +113,47 @@ public sealed partial class Shape
             board.ResetPreview();
             return;
         }
+        ReturnToSlot();
+    }
+
+    /// <summary>Back to its tray slot at rest, with the sound of a refused drop.</summary>
+    public void ReturnToSlot()
+    {
         Node.Position = originalPos;
         MakeFreeStateScale();
         ResetBlockHighLit();
         SoundManager.Instance.PlaySound2D("ReturnBlock", 1f);
-        board.ResetPreview();
+        Board.instance!.ResetPreview();
+    }
+
+    /// <summary>True when at least one block of the piece, where it is now, lies over a board cell.</summary>
+    public bool OverBoard()
+    {
+        var board = Board.instance!;
+        var scale = Node.LocalScale;
+        Node.LocalScale = Vector3.One;
+        try
+        {
+            foreach (var b in m_blocks)
+            {
+                var world = Node.TransformPoint(b.localPos);
+                var (row, col) = board.locatePosition(new Vector2(world.X, world.Y));
+                if (board.isMapValid(row, col)) return true;
+            }
+            return false;
+        }
+        finally
+        {
+            Node.LocalScale = scale;
+        }
+    }
+
+    /// <summary>The pointer position at which <see cref="OnMove"/> puts the piece's bottom-left block on cell [row, col].</summary>
+    public Vector2 PointerFor(int row, int col)
+    {
+        var cell = Board.instance!.CellWorldPosition(row, col);
+        if (Camera.Main is not { } camera) return Vector2.Zero;
+        var p = camera.WorldToScreenPoint(new Vector3(cell.X - middleOffset.X, cell.Y - PointerLift, 0f));
+        return new Vector2(p.X, p.Y);
     }
 }

@@ -1,6 +1,7 @@
 using Vornelle.Game.Services;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Resources;
 
 namespace Vornelle.Game.Config;
 
@@ -22,11 +23,15 @@ public static class ExcelConfig
     /// <summary>The file was present but refused, so the table is empty.</summary>
     public static bool IsDamaged => HeaderCheck is { } check && check != ConfigHeaderCheck.Ok;
 
-    public static async Task InitData()
+    public static async Task InitData() => InitData(await ReadFileAsync(GameHost.Current.Assets));
+
+    /// <summary>The configuration file's bytes, read on a worker thread; a missing file is an error.</summary>
+    public static async Task<byte[]> ReadFileAsync(AssetStore assets) =>
+        await assets.LoadBytesAsync(AssetPath) ?? throw new FileNotFoundException($"configuration asset \"{AssetPath}\" is missing");
+
+    /// <summary>Reads the table from the file's bytes and registers its texts.</summary>
+    public static void InitData(byte[] bytes)
     {
-        var assets = GameHost.Current.Assets;
-        var bytes = await assets.LoadBytesAsync(AssetPath)
-            ?? throw new FileNotFoundException($"configuration asset \"{AssetPath}\" is missing");
         var reader = new ConfigReader(bytes);
         var config = new Table();
         Config = config;

@@ -14,6 +14,20 @@ public sealed partial class GameManager
         _ => "prop1",
     };
 
+    /// <summary>Coins the player gets, counted in the statistics.</summary>
+    public static void EarnCoins(int coins)
+    {
+        PlayerDataMgr.Instance.UserData.coin += coins;
+        GameStatistics.Instance.CountCoinsEarned(coins);
+    }
+
+    /// <summary>Coins the player pays, counted in the statistics.</summary>
+    public static void SpendCoins(int coins)
+    {
+        PlayerDataMgr.Instance.UserData.coin -= coins;
+        GameStatistics.Instance.CountCoinsSpent(coins);
+    }
+
     public bool IsNeedMoreCoin(int needCoins) => PlayerDataMgr.Instance.UserData.coin < needCoins;
 
     /// <summary>True when the daily coins were never claimed or last claimed on an earlier calendar day.</summary>

@@ -41,8 +41,10 @@ public sealed partial class GameManager
             Analytics?.StageFinish(player.levelID.ToString(CultureInfo.InvariantCulture), OneLevelUseTime, success,
                 OneLevelGetCoin, OneLevelUseCoin, player.coin);
             ResetOneLevelRecord();
+            GameStatistics.Instance.CountGameEnded();
             Board.instance?.OnGameFinished();
             if (success && player.passLevel < player.levelID) player.passLevel = player.levelID;
+            SaveProgress();
 
             await Wait.Seconds(FinishPopUpDelay);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Players;
 
 namespace Vornelle.Game.Flow;
 
@@ -9,6 +10,7 @@ public sealed partial class GameManager
     {
         BeginLevelTick = GameTime;
         isRunningLevel = true;
+        GameStatistics.Instance.CountGameContinued();
         RequireBoard()?.ContinueLevel();
     }
 

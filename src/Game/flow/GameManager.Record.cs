@@ -90,6 +90,16 @@ public sealed partial class GameManager
         PlayerDataMgr.Instance.Save();
     }
 
+    /// <summary>
+    /// Writes the record at once, the running level's board with it, so a crash after a finished game, a
+    /// purchase, a claim or a reward loses none of it.
+    /// </summary>
+    public void SaveProgress()
+    {
+        if (isRunningLevel) SaveCurrentBoardRecord();
+        PlayerDataMgr.Instance.Save();
+    }
+
     private void OnApplicationPause(bool pause)
     {
         if (pause) OnBeforeQuit();

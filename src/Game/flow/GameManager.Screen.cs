@@ -18,8 +18,9 @@ public sealed partial class GameManager
     private float _authoredHalfHeight;
 
     /// <summary>
-    /// Fits the main camera so at least <see cref="DesignedWidth"/> is visible, then scales the background
-    /// to the view. Every fit starts from the camera's authored half-height, so a window made narrow and
+    /// Fits the main camera so at least <see cref="DesignedWidth"/> is visible (and, in a landscape window, so
+    /// the board and tray take the height: <see cref="WideScreen"/>), then scales the background
+    /// to cover the view. Every fit starts from the camera's authored half-height, so a window made narrow and
     /// then wide again gets the authored view back.
     /// </summary>
     public void ScreenAdapter()
@@ -37,19 +38,15 @@ public sealed partial class GameManager
         }
         var screen = GameHost.Current.Screen;
         var aspect = (float)screen.Width / screen.Height;
-        main.OrthographicSize = _authoredHalfHeight;
+        main.OrthographicSize = WideScreen.CameraHalfHeight(screen.Width, screen.Height, _authoredHalfHeight);
         finalCameraWidth = 2f * main.OrthographicSize * aspect;
         if (DesignedWidth > finalCameraWidth)
         {
             finalCameraWidth = DesignedWidth;
             main.OrthographicSize = DesignedWidth / (aspect * 2f);
-            effCamera = main.Node.Find(EffCameraName)?.GetComponent<Camera>();
-            if (effCamera is not null) effCamera.OrthographicSize = main.OrthographicSize;
         }
-        else if (effCamera is not null)
-        {
-            effCamera.OrthographicSize = main.OrthographicSize;
-        }
+        effCamera = main.Node.Find(EffCameraName)?.GetComponent<Camera>() ?? effCamera;
+        if (effCamera is not null) effCamera.OrthographicSize = main.OrthographicSize;
         finalCameraHeight = 2f * main.OrthographicSize;
         AdapterBG();
     }
@@ -62,7 +59,9 @@ public sealed partial class GameManager
             Log.Error("GameManager.AdapterBG: the main camera has no \"bg\" child");
             return;
         }
-        bg.LocalScale = new Vector3(finalCameraWidth / BackgroundSize.X, finalCameraHeight / BackgroundSize.Y, 1f);
+        // Cover the view with the picture's own shape: a window of another shape crops it, never stretches it.
+        var scale = MathF.Max(finalCameraWidth / BackgroundSize.X, finalCameraHeight / BackgroundSize.Y);
+        bg.LocalScale = new Vector3(scale, scale, 1f);
     }
 
     /// <summary>The camera's background picture shows only with the second skin; the board takes its picture.</summary>

@@ -11,14 +11,13 @@ using Vornelle.Game.UI;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Scene;
-using Vornelle.Platform.Timing;
 
 namespace Vornelle.Game.Flow;
 
 /// <summary>
-/// Brings the game up once, in a fixed order, and ends on the home screen over an active board. The
-/// sequence starts in the first frame and resumes on the frame loop after each wait. A step that fails
-/// ends it: the error goes to the log and a plain message fills the window, which never stays black.
+/// Brings the game up once, in a fixed order, and ends on the home screen over an active board. Its files are
+/// read on worker threads from the moment the start scene is built; the steps then run in the first frame.
+/// A step that fails ends it: the error goes to the log and a plain message fills the window, which never stays black.
 /// </summary>
 public sealed class GameStart : Component
 {
@@ -37,7 +36,17 @@ public sealed class GameStart : Component
     /// <summary>The board's node, kept to activate it once the screens are ready.</summary>
     public Node? BoardNode { get; private set; }
 
-    protected override void Start() => Sequence = Run();
+    private StartupFiles? _files;
+
+    protected override void Awake() => _files = new StartupFiles(GameHost.Current.Assets);
+
+    // The files were read while the window opened; waiting here for any still being read lets the first
+    // frame show the home screen instead of an empty background, and a run of N frames get past start-up.
+    protected override void Start()
+    {
+        _files!.WaitForAll();
+        Sequence = Run();
+    }
 
     private async Task Run()
     {
@@ -62,7 +71,7 @@ public sealed class GameStart : Component
         // The desktop tracks one pointer and caps the frame rate itself (60 frames a second unless --fps says otherwise).
 
         Step = "loading the configuration";
-        await ExcelConfig.InitData();
+        ExcelConfig.InitData(await _files!.Config);
         if (ExcelConfig.IsDamaged)
         {
             Log.Error($"start-up stopped: the configuration file \"{ExcelConfig.AssetPath}\" was refused ({ExcelConfig.HeaderCheck})");
@@ -80,9 +89,9 @@ public sealed class GameStart : Component
         Step = "reading the level rules";
         LevelMgr.Instance.Init();
         Step = "loading the levels";
-        await MapFileMgr<LevelFile>.LoadAsync(MapFileType.Data);
+        MapFileMgr<LevelFile>.AddAll(MapFileType.Data, await _files!.Levels);
         Step = "loading the shapes";
-        await MapFileMgr<ShapeFile>.LoadAsync(MapFileType.ShapeData);
+        MapFileMgr<ShapeFile>.AddAll(MapFileType.ShapeData, await _files!.Shapes);
         Step = "registering the templates";
         RegisterTemplates(host);
         Step = "preparing the effects";
@@ -93,7 +102,6 @@ public sealed class GameStart : Component
         // Level ends, replays and the minute's network report become analytics events.
         GameAnalytics.Install();
         GameManager.Instance.Init();
-        await Wait.Frames(1);
 
         Step = "preparing the skins";
         SkinMgr.Instance.Init();
@@ -104,7 +112,6 @@ public sealed class GameStart : Component
         board.SetActive(false);
         board.SetParent(Node, worldPositionStays: false);
         BoardNode = board;
-        await Wait.Frames(1);
 
         Step = "preparing the windows";
         foreach (var name in GameWindows.Preloaded) Preload(name);
@@ -116,6 +123,15 @@ public sealed class GameStart : Component
         }
         board.SetActive(true);
         SkinMgr.Instance.ChangeSkin(PlayerDataMgr.Instance.UserData.skinID);
+
+        Step = "starting the outside services";
+        ServicesStartup.Run();
+
+        Step = "checking the save";
+        SaveNotices.Instance.Watch(host.Preferences);
+        SaveNotices.Instance.ShowRepair(PlayerDataMgr.Instance.Repair);
+        // Writes a repaired record at once, and finds out now whether the data folder takes saves at all.
+        GameManager.Instance.SaveProgress();
         Step = "";
         return true;
     }

@@ -49,6 +49,7 @@ public static class EffFlyMgr
         PoolHelper.PreLoad(IceEffPoolName, 5);
         PoolHelper.PreLoad(MagnetEffPoolName, 5);
         PoolHelper.PreLoad(VictoryEffPoolName, 5);
+        ClearFx.Init();
     }
 
     /// <summary>Plays an effect at a scene position and puts it back after <paramref name="duration"/> seconds.</summary>

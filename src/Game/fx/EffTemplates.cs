@@ -36,6 +36,7 @@ public static class EffTemplates
         t.Register(EffFlyMgr.BoomEffPoolName, parent => BuildBoom(assets, parent));
         t.Register(EffFlyMgr.BoomOverEffPoolName, parent => BuildBoomOver(assets, parent));
         t.Register(EffFlyMgr.VictoryEffPoolName, parent => BuildVictory(assets, parent));
+        ClearFxTemplates.Register(host);
     }
 
     private static Node BuildCoin(AssetStore assets, Node? parent)

@@ -31,14 +31,33 @@ public static partial class MapFileMgr<T> where T : BaseMapFile, new()
     /// <summary>Guards nothing: the folder is worked out again at every load-all.</summary>
     public static bool IsInit;
 
-    /// <summary>Loads "Data/1", "Data/2", ... (or "ShapeData/...") until the first missing number.</summary>
+    /// <summary>Loads "Data/1", "Data/2", ... (or "ShapeData/...") until the first missing number, all read on a worker thread.</summary>
     public static async Task LoadAsync(MapFileType type)
     {
-        SetUpFolder(type);
         var assets = GameHost.Current.Assets;
-        for (var id = 1; await LoadAsync(id, assets, allLevelFile); id++)
+        AddAll(type, await Task.Run(() => ReadAll(assets, type)));
+    }
+
+    /// <summary>
+    /// Reads and checks the kind's numbered files up to the first missing number without touching the loaded
+    /// set, so it may run on any thread; <see cref="AddAll"/> then takes them in.
+    /// </summary>
+    public static List<(string Resource, T? File)> ReadAll(AssetStore assets, MapFileType type)
+    {
+        var files = new List<(string, T?)>();
+        for (var id = 1; ; id++)
         {
+            var resource = type + "/" + id.ToString(CultureInfo.InvariantCulture);
+            if (!assets.Exists(resource) || assets.LoadText(resource) is not { } text) return files;
+            files.Add((resource, Parse(resource, text)));
         }
+    }
+
+    /// <summary>Takes in files read by <see cref="ReadAll"/>, in their order; an id loaded twice is an error.</summary>
+    public static void AddAll(MapFileType type, List<(string Resource, T? File)> files)
+    {
+        SetUpFolder(type);
+        foreach (var (resource, file) in files) Add(allLevelFile, file, resource);
     }
 
     /// <summary>Loads one numbered file into <see cref="allLevelFile"/>; false when there is no such asset.</summary>

@@ -1,4 +1,5 @@
 using Vornelle.Game.Outside.Local;
+using Vornelle.Game.UI.Screens;
 
 namespace Vornelle.Game.Outside;
 
@@ -8,6 +9,9 @@ namespace Vornelle.Game.Outside;
 /// </summary>
 public static class OutsideServices
 {
+    /// <summary>How often the game's simulated ads network finds no ad: now and then, as a real one does.</summary>
+    public const double SimulatedNoFillChance = 0.1;
+
     private static readonly object Gate = new();
     private static EventLogFile? _eventLog;
     private static IAdNetwork? _ads;
@@ -20,7 +24,7 @@ public static class OutsideServices
 
     public static IAdNetwork Ads
     {
-        get => Get(ref _ads, static () => new SimulatedAdNetwork());
+        get => Get(ref _ads, static () => new SimulatedAdNetwork { NoFillChance = SimulatedNoFillChance, Viewer = new RewardedBreakViewer() });
         set => Set(ref _ads, value);
     }
 
@@ -60,7 +64,7 @@ public static class OutsideServices
         set => Set(ref _remoteConfig, value);
     }
 
-    private static EventLogFile EventLog => Get(ref _eventLog, static () => new EventLogFile(ServiceSettings.EventLogPath));
+    private static EventLogFile EventLog => Get(ref _eventLog, static () => new EventLogFile(ServiceSettings.EventLogPath, ServiceSettings.EventLogMaxBytes));
 
     /// <summary>Drops every service, so the next use makes a fresh one (test isolation).</summary>
     public static void Reset()
@@ -68,6 +72,7 @@ public static class OutsideServices
         lock (Gate)
         {
             (_crash as IDisposable)?.Dispose();
+            (_ads as IDisposable)?.Dispose();
             _eventLog = null;
             _ads = null;
             _mediation = null;

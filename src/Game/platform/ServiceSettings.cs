@@ -35,16 +35,22 @@ public static class ServiceSettings
 
     private static string? _dataFolder;
 
-    /// <summary>The folder of the files below: the player's data directory (the --data-dir option) unless set; null goes back to it.</summary>
+    /// <summary>
+    /// The folder of the files below: the player's data directory (the --data-dir option, as the frame thread's
+    /// host was started with) unless set; null goes back to it.
+    /// </summary>
     [AllowNull]
     public static string DataFolder
     {
-        get => _dataFolder ?? LaunchOptions.Current.DataDirectory;
+        get => _dataFolder ?? (GameHost.HasCurrent ? GameHost.Current.Launch : LaunchOptions.Current).DataDirectory;
         set => _dataFolder = value;
     }
 
     /// <summary>Analytics and social app events, one JSON object a line.</summary>
     public static string EventLogPath => Path.Combine(DataFolder, "analytics", "events.jsonl");
+
+    /// <summary>The event log is moved to "events.previous.jsonl" (replacing the one before) once it passes this size.</summary>
+    public static long EventLogMaxBytes { get; set; } = 4L * 1024 * 1024;
 
     /// <summary>Unhandled errors, one block each.</summary>
     public static string CrashLogPath => Path.Combine(DataFolder, "crash.log");

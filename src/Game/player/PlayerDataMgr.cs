@@ -7,7 +7,7 @@ namespace Vornelle.Game.Players;
 
 /// <summary>
 /// Holds the live player record. It is read from the preferences store once at start-up and written back
-/// only by <see cref="Save"/>, when the application pauses or quits.
+/// only by <see cref="Save"/>: when the application pauses or quits, a game ends, coins are paid or won.
 /// </summary>
 public sealed partial class PlayerDataMgr : ComponentSingleton<PlayerDataMgr>
 {
@@ -22,14 +22,24 @@ public sealed partial class PlayerDataMgr : ComponentSingleton<PlayerDataMgr>
     /// <summary>Where this start kept a damaged record aside, or null.</summary>
     public string? DamagedRecordCopy => _store?.DamagedCopy;
 
+    /// <summary>What this start recovered from a damaged save and what it lost.</summary>
+    public RecordRepair Repair => _store?.Repair ?? RecordRepair.None;
+
     protected override void OnInit()
     {
         _store = new PlayerRecordStore(GameHost.Current.Preferences);
         m_Player = _store.Load(GoldDefault(), ApplicationVersion.Current);
+        // Read now, so game time counts from the first game on.
+        GameStatistics.Instance.Init();
     }
 
-    /// <summary>Writes the record under "PlayerData" and flushes the store to disk.</summary>
-    public void Save() => (_store ??= new PlayerRecordStore(GameHost.Current.Preferences)).Save(m_Player);
+    /// <summary>Writes the record under "PlayerData" and flushes the store to disk; false when the disk refused it.</summary>
+    public bool Save()
+    {
+        // Into the store before the record, whose save writes the file.
+        GameStatistics.Instance.Store();
+        return (_store ??= new PlayerRecordStore(GameHost.Current.Preferences)).Save(m_Player);
+    }
 
     private static int GoldDefault()
     {

@@ -20,11 +20,12 @@ public static class PlayerRecordReader
 
     public static PlayerRecordRead Read(string? text)
     {
-        if (string.IsNullOrWhiteSpace(text)) return new PlayerRecordRead(null, []);
+        if (string.IsNullOrWhiteSpace(text)) return new PlayerRecordRead(null, [], new HashSet<string>());
         var problems = new List<string>();
-        var player = ReadWhole(text) ?? ReadByKey(text, problems);
-        if (player is not null) CheckSnapshot(player, problems);
-        return new PlayerRecordRead(player, problems);
+        var lost = new HashSet<string>(StringComparer.Ordinal);
+        var player = ReadWhole(text) ?? ReadByKey(text, problems, lost);
+        if (player is not null) CheckSnapshot(player, problems, lost);
+        return new PlayerRecordRead(player, problems, lost);
     }
 
     private static Player? ReadWhole(string text)
@@ -39,8 +40,12 @@ public static class PlayerRecordReader
         }
     }
 
-    private static Player? ReadByKey(string text, List<string> problems)
+    /// <summary>The record's field names, as the stored JSON names its keys.</summary>
+    public static IEnumerable<string> Keys => Fields.Select(f => f.Name);
+
+    private static Player? ReadByKey(string text, List<string> problems, HashSet<string> lost)
     {
+        var read = new HashSet<string>(StringComparer.Ordinal);
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text), new JsonReaderOptions { CommentHandling = JsonCommentHandling.Skip });
         Player? player = null;
         try
@@ -56,25 +61,29 @@ public static class PlayerRecordReader
                 var key = reader.GetString()!;
                 if (!reader.Read()) break;
                 var value = JsonElement.ParseValue(ref reader);
-                Assign(player, key, value, problems);
+                if (Assign(player, key, value, problems)) read.Add(key);
+                else lost.Add(key);
             }
         }
         catch (JsonException e)
         {
             problems.Add($"the record is broken at line {e.LineNumber + 1}, byte {e.BytePositionInLine + 1}; the keys after it are lost");
+            // Any key not read before the break may have been after it.
+            if (player is not null) lost.UnionWith(Keys.Where(k => !read.Contains(k)));
         }
         return player;
     }
 
-    private static void Assign(Player player, string key, JsonElement value, List<string> problems)
+    private static bool Assign(Player player, string key, JsonElement value, List<string> problems)
     {
         var field = Array.Find(Fields, f => f.Name == key);
-        if (field is null) return;
+        // A key this build does not know loses nothing.
+        if (field is null) return true;
         // Older writers stored the times as numbers.
         if (field.FieldType == typeof(string) && value.ValueKind == JsonValueKind.Number)
         {
             field.SetValue(player, value.GetRawText());
-            return;
+            return true;
         }
         object? read;
         try
@@ -84,18 +93,19 @@ public static class PlayerRecordReader
         catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException)
         {
             problems.Add($"\"{key}\" holds {Shorten(value.GetRawText())}, not a {Describe(field.FieldType)}");
-            return;
+            return false;
         }
         if (read is null && Nullability.Create(field).ReadState == NullabilityState.NotNull)
         {
             problems.Add($"\"{key}\" is null");
-            return;
+            return false;
         }
         field.SetValue(player, read);
+        return true;
     }
 
     /// <summary>A snapshot the board could not lay out is dropped whole: board, tray and targets belong together.</summary>
-    private static void CheckSnapshot(Player player, List<string> problems)
+    private static void CheckSnapshot(Player player, List<string> problems, HashSet<string> lost)
     {
         if (player.m_levelFile is null) return;
         try
@@ -117,8 +127,12 @@ public static class PlayerRecordReader
             player.m_levelFile = null;
             player.m_shapeFileDict.Clear();
             player.m_fixedLevelTarget.Clear();
+            lost.UnionWith(SnapshotKeys);
         }
     }
+
+    /// <summary>The unfinished game's board, tray and targets: they are kept or lost together.</summary>
+    public static readonly string[] SnapshotKeys = [nameof(Player.m_levelFile), nameof(Player.m_shapeFileDict), nameof(Player.m_fixedLevelTarget)];
 
     private static string Shorten(string raw) => raw.Length <= 40 ? raw : raw[..40] + "...";
 
@@ -126,8 +140,11 @@ public static class PlayerRecordReader
         type == typeof(int) ? "whole number" : type == typeof(bool) ? "true or false" : type == typeof(string) ? "text" : type.Name;
 }
 
-/// <summary>The record read from the store (null: there was none worth keeping) and what was lost on the way.</summary>
-public sealed record PlayerRecordRead(Player? Record, IReadOnlyList<string> Problems)
+/// <summary>
+/// The record read from the store (null: there was none worth keeping), what went wrong on the way, and
+/// the keys whose stored value could not be used (they hold a fresh record's value).
+/// </summary>
+public sealed record PlayerRecordRead(Player? Record, IReadOnlyList<string> Problems, IReadOnlySet<string> LostKeys)
 {
     public bool IsDamaged => Problems.Count > 0;
 }

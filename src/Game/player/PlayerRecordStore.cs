@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Reflection;
 using Vornelle.Game.Flow;
 using Vornelle.Game.JsonUtil;
 using Vornelle.Platform.Logging;
@@ -8,12 +9,15 @@ namespace Vornelle.Game.Players;
 
 /// <summary>
 /// The player record in the preferences store: one JSON text under "PlayerData". Loading creates a new
-/// record or upgrades an older one; a damaged text is copied aside beside the preferences file, logged as an
-/// error, and the game goes on with every value that could still be read.
+/// record or upgrades an older one. A damaged text is copied aside beside the preferences file and logged
+/// as an error; every value that cannot be read is taken from the backup file's record, and only where
+/// that has none from a new player's record. <see cref="Repair"/> tells what was recovered and what lost.
 /// </summary>
 public sealed class PlayerRecordStore
 {
     public const string RecordKey = "PlayerData";
+
+    private static readonly string[] TimeKeys = [nameof(Player.claimCoinUnix), nameof(Player.firstOpenUnix)];
 
     private readonly PreferencesStore _store;
 
@@ -28,29 +32,47 @@ public sealed class PlayerRecordStore
     /// <summary>Where the last load kept a damaged record, or null.</summary>
     public string? DamagedCopy { get; private set; }
 
+    /// <summary>What the last load recovered and lost; empty when the record read whole.</summary>
+    public RecordRepair Repair { get; private set; } = RecordRepair.None;
+
     public Player Load(int goldDefault, string appVersion)
     {
         var text = _store.GetString(RecordKey, "");
         var read = PlayerRecordReader.Read(text);
         var problems = new List<string>(read.Problems);
+        var fresh = NewPlayer(goldDefault);
         var player = read.Record;
+        var fromBackup = new List<string>();
+        var reset = new List<string>();
+        if (player is null && read.IsDamaged && ReadBackup() is { } whole)
+        {
+            player = whole;
+            fromBackup.AddRange(PlayerRecordReader.Keys);
+        }
         IsNew = player is null;
         if (player is null)
         {
-            player = new Player
-            {
-                coin = goldDefault,
-                levelID = 1,
-                claimCoinUnix = "0",
-                firstOpenUnix = GameTool.FormatUnix(GameTool.GetCurrentTimeUnix()),
-                skinID = 1,
-            };
+            player = fresh;
+            if (read.IsDamaged) reset.AddRange(PlayerRecordReader.Keys);
         }
         else
         {
-            Upgrade(player, problems);
+            var lost = new HashSet<string>(read.LostKeys, StringComparer.Ordinal);
+            foreach (var key in TimeKeys)
+            {
+                if (Field(key).GetValue(player) is string time && time.Length > 0 && GameTool.ParseUnix(time) is null)
+                {
+                    problems.Add($"\"{key}\" holds \"{time}\", not a time");
+                    lost.Add(key);
+                }
+            }
+            if (lost.Count > 0) FillLost(player, lost, fresh, fromBackup, reset);
+            Upgrade(player);
         }
-        if (problems.Count > 0) ReportDamage(text, problems);
+        if (problems.Count > 0) ReportDamage(text, problems, fromBackup, reset);
+        fromBackup.Remove(nameof(Player.version));
+        reset.Remove(nameof(Player.version));
+        Repair = new RecordRepair(_store.Loaded, fromBackup, reset, DamagedCopy ?? _store.DamagedCopy);
 
         if (!IsNew && ApplicationVersion.IsNewer(appVersion, player.version))
         {
@@ -61,14 +83,51 @@ public sealed class PlayerRecordStore
         return player;
     }
 
-    /// <summary>Writes the record and flushes the store to disk.</summary>
-    public void Save(Player player)
+    /// <summary>Writes the record and flushes the store to disk; false when the disk refused it (the store tells why).</summary>
+    public bool Save(Player player)
     {
         _store.SetString(RecordKey, JsonHelper.ToJson(player)!);
-        _store.Save();
+        return _store.Save();
     }
 
-    private static void Upgrade(Player player, List<string> problems)
+    private static Player NewPlayer(int goldDefault) => new()
+    {
+        coin = goldDefault,
+        levelID = 1,
+        claimCoinUnix = "0",
+        firstOpenUnix = GameTool.FormatUnix(GameTool.GetCurrentTimeUnix()),
+        skinID = 1,
+    };
+
+    /// <summary>The backup file's record when it reads whole and its times are usable, else null.</summary>
+    private Player? ReadBackup()
+    {
+        var read = PlayerRecordReader.Read(_store.GetBackupString(RecordKey));
+        if (read.Record is not { } record || read.IsDamaged) return null;
+        foreach (var key in TimeKeys)
+        {
+            if (Field(key).GetValue(record) is string time && time.Length > 0 && GameTool.ParseUnix(time) is null) return null;
+        }
+        return record;
+    }
+
+    private void FillLost(Player player, HashSet<string> lost, Player fresh, List<string> fromBackup, List<string> reset)
+    {
+        var backup = ReadBackup();
+        foreach (var key in PlayerRecordReader.Keys.Where(lost.Contains))
+        {
+            var snapshot = PlayerRecordReader.SnapshotKeys.Contains(key);
+            // A board belongs to its level: the backup's board stands in only when it is of the same level.
+            var usable = backup is not null && (!snapshot || backup.levelID == player.levelID);
+            var source = usable ? backup! : fresh;
+            Field(key).SetValue(player, Field(key).GetValue(source));
+            (usable ? fromBackup : reset).Add(key);
+        }
+    }
+
+    private static FieldInfo Field(string key) => typeof(Player).GetField(key)!;
+
+    private static void Upgrade(Player player)
     {
         if (string.IsNullOrEmpty(player.firstOpenUnix))
         {
@@ -77,27 +136,16 @@ public sealed class PlayerRecordStore
             player.firstOpenUnix = GameTool.FormatUnix(GameTool.GetTargetTimeUnix(firstOpen));
             Log.Info(firstOpen.ToString(CultureInfo.InvariantCulture));
         }
-        else if (GameTool.ParseUnix(player.firstOpenUnix) is null)
-        {
-            problems.Add($"\"firstOpenUnix\" holds \"{player.firstOpenUnix}\", not a time; counted as first opened now");
-            player.firstOpenUnix = GameTool.FormatUnix(GameTool.GetCurrentTimeUnix());
-        }
-        if (string.IsNullOrEmpty(player.claimCoinUnix))
-        {
-            player.claimCoinUnix = "0";
-        }
-        else if (GameTool.ParseUnix(player.claimCoinUnix) is null)
-        {
-            problems.Add($"\"claimCoinUnix\" holds \"{player.claimCoinUnix}\", not a time; counted as never claimed");
-            player.claimCoinUnix = "0";
-        }
+        if (string.IsNullOrEmpty(player.claimCoinUnix)) player.claimCoinUnix = "0";
     }
 
-    private void ReportDamage(string text, List<string> problems)
+    private void ReportDamage(string text, List<string> problems, List<string> fromBackup, List<string> reset)
     {
         DamagedCopy = KeepAside(text);
         var where = DamagedCopy is null ? "it could not be copied aside" : $"the stored text is kept in \"{DamagedCopy}\"";
-        Log.Error($"player record damaged ({where}): " + string.Join("; ", problems));
+        var outcome = (fromBackup.Count > 0 ? "; taken from the backup: " + string.Join(", ", fromBackup) : "")
+            + (reset.Count > 0 ? "; set to a new player's values: " + string.Join(", ", reset) : "");
+        Log.Error($"player record damaged ({where}): " + string.Join("; ", problems) + outcome);
     }
 
     private string? KeepAside(string text)

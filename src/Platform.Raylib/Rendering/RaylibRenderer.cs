@@ -31,6 +31,9 @@ public sealed class RaylibRenderer : IDisposable
         _text = text;
     }
 
+    /// <summary>Starts decoding the game's pictures on worker threads (see <see cref="TextureCache.Prefetch"/>).</summary>
+    public void Prefetch(string folder) => _textures.Prefetch(folder);
+
     /// <summary>Issues this frame's draw calls (between BeginDrawing and EndDrawing).</summary>
     public void Draw(GameHost host)
     {

@@ -12,6 +12,7 @@ public sealed class TextureCache : IDisposable
 {
     private readonly string _root;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Image?>> _prefetched = new(StringComparer.Ordinal);
 
     public TextureCache(string assetsRoot)
     {
@@ -19,6 +20,29 @@ public sealed class TextureCache : IDisposable
     }
 
     public int Count => _textures.Count;
+
+    /// <summary>
+    /// Starts decoding every picture under <paramref name="folder"/> (an assets path), mipmaps included, on
+    /// worker threads; needs no window. A later <see cref="Get"/> then only hands the pixels to the graphics card.
+    /// </summary>
+    public void Prefetch(string folder)
+    {
+        var dir = Path.Combine(_root, folder);
+        if (!Directory.Exists(dir)) return;
+        foreach (var file in Directory.EnumerateFiles(dir, "*.png", SearchOption.AllDirectories))
+        {
+            var path = Path.GetRelativePath(_root, file).Replace('\\', '/');
+            _prefetched[path] = Task.Run(() => Decode(file));
+        }
+    }
+
+    private static Image? Decode(string file)
+    {
+        var image = RL.LoadImage(file);
+        if (!RL.IsImageValid(image)) return null;
+        RL.ImageMipmaps(ref image);
+        return image;
+    }
 
     /// <summary>The texture of a file under the assets folder; null (logged once) when it cannot be read.</summary>
     public Texture2D? Get(string path)
@@ -31,6 +55,16 @@ public sealed class TextureCache : IDisposable
 
     private Texture2D? Load(string path)
     {
+        if (_prefetched.Remove(path, out var decoding) && decoding.Result is { } image)
+        {
+            var uploaded = RL.LoadTextureFromImage(image);
+            RL.UnloadImage(image);
+            if (RL.IsTextureValid(uploaded))
+            {
+                RL.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+                return uploaded;
+            }
+        }
         var full = Path.Combine(_root, path);
         if (!File.Exists(full))
         {
@@ -55,5 +89,10 @@ public sealed class TextureCache : IDisposable
             if (texture is { } t) RL.UnloadTexture(t);
         }
         _textures.Clear();
+        foreach (var decoding in _prefetched.Values)
+        {
+            if (decoding.Result is { } image) RL.UnloadImage(image);
+        }
+        _prefetched.Clear();
     }
 }

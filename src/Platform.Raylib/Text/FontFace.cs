@@ -18,10 +18,18 @@ internal sealed class FontFace(string file, int baseSize) : IDisposable
     public int Version { get; private set; } = -1;
 
     /// <summary>Builds the atlas for <paramref name="codepoints"/>; false (and the old atlas kept) when the file cannot be read.</summary>
-    public bool Load(int[] codepoints, int version)
+    public bool Load(int[] codepoints, int version) => Load(GlyphAtlas.Build(file, baseSize, codepoints), codepoints.Length, version);
+
+    /// <summary>Starts building the atlas on a worker thread; <see cref="Load(Task{GlyphSheet?}, int, int)"/> finishes it.</summary>
+    public Task<GlyphSheet?> Prepare(int[] codepoints) => Task.Run(() => GlyphAtlas.Build(file, baseSize, codepoints));
+
+    /// <summary>Puts an atlas begun by <see cref="Prepare"/> on the graphics card, waiting for it if need be.</summary>
+    public bool Load(Task<GlyphSheet?> prepared, int characters, int version) => Load(prepared.Result, characters, version);
+
+    private bool Load(GlyphSheet? sheet, int characters, int version)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (GlyphAtlas.Load(file, baseSize, codepoints) is not { } font || font.Texture.Id == 0)
+        if (sheet is not { } built || GlyphAtlas.Upload(built) is not { Texture.Id: not 0 } font)
         {
             Log.Error($"font \"{file}\" could not be loaded");
             return false;
@@ -33,7 +41,7 @@ internal sealed class FontFace(string file, int baseSize) : IDisposable
         Loaded = true;
         Version = version;
         var ms = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        Log.Info($"font atlas {Path.GetFileName(file)}: {codepoints.Length} characters at {baseSize} px, {font.Texture.Width}x{font.Texture.Height}, {ms:F0} ms");
+        Log.Info($"font atlas {Path.GetFileName(file)}: {characters} characters at {baseSize} px, {font.Texture.Width}x{font.Texture.Height}, {ms:F0} ms");
         return true;
     }
 

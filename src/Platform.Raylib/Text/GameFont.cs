@@ -8,8 +8,9 @@ namespace Vornelle.Platform.Raylib.Text;
 /// <summary>
 /// The game's font, one atlas per face at a large base size, drawn scaled so text stays crisp from 540 x 960
 /// to 1080 x 1920. The atlases hold exactly the characters of <see cref="GlyphSet"/> and are rebuilt when the
-/// set grows, once the set has been quiet for a moment (texts tend to arrive in bursts). The bold face is
-/// built only when some text first asks for it, so start-up pays for one atlas. Needs an open window.
+/// set grows, once the set has been quiet for a moment (texts tend to arrive in bursts). Both first atlases are
+/// built on worker threads while the window opens; the bold one reaches the graphics card when a text first
+/// asks for it. Drawing and measuring need the open window.
 /// </summary>
 public sealed class GameFont : IDisposable
 {
@@ -22,24 +23,40 @@ public sealed class GameFont : IDisposable
     private readonly string? _boldFile;
     private readonly int _baseSize;
     private readonly AtlasRebuildPolicy _policy = new(QuietFrames);
+    private readonly int _preparedVersion;
+    private readonly int _preparedCharacters;
     private FontFace? _bold;
     private bool _boldMissing;
+    private Task<GlyphSheet?>? _regularSheet;
+    private Task<GlyphSheet?>? _boldSheet;
 
     /// <param name="file">The regular face; null draws with raylib's built-in font.</param>
     /// <param name="boldFile">The bold face; null draws bold texts with the regular face.</param>
+    /// <remarks>Needs no window: both atlases are built on worker threads and reach the graphics card on first use.</remarks>
     public GameFont(string? file, string? boldFile = null, int baseSize = DefaultBaseSize)
     {
         _baseSize = baseSize;
         _boldFile = boldFile;
         var (codepoints, version) = GlyphSet.Snapshot();
         _policy.Built(version);
+        _preparedVersion = version;
+        _preparedCharacters = codepoints.Length;
         if (file is null) Log.Warning("no font in assets/Fonts: texts use raylib's built-in font (ASCII only)");
         else
         {
             _regular = new FontFace(file, baseSize);
-            if (!_regular.Load(codepoints, version)) Log.Warning("texts use raylib's built-in font");
+            _regularSheet = _regular.Prepare(codepoints);
+            if (boldFile is not null) _boldSheet = new FontFace(boldFile, baseSize).Prepare(codepoints);
         }
         Generation = 1;
+    }
+
+    /// <summary>Puts the regular atlas built at construction on the graphics card (the window must be open by now).</summary>
+    private void UploadRegular()
+    {
+        if (_regularSheet is not { } sheet) return;
+        _regularSheet = null;
+        if (!_regular!.Load(sheet, _preparedCharacters, _preparedVersion)) Log.Warning("texts use raylib's built-in font");
     }
 
     /// <summary>
@@ -68,7 +85,14 @@ public sealed class GameFont : IDisposable
     }
 
     /// <summary>The regular face.</summary>
-    public Font Font => _regular is { Loaded: true } ? _regular.Font : RL.GetFontDefault();
+    public Font Font
+    {
+        get
+        {
+            UploadRegular();
+            return _regular is { Loaded: true } ? _regular.Font : RL.GetFontDefault();
+        }
+    }
 
     /// <summary>The atlas of <paramref name="style"/>; the first bold request builds the bold atlas.</summary>
     public Font Face(FontStyle style) => style == FontStyle.Bold && Bold() is { } bold ? bold.Font : Font;
@@ -87,6 +111,7 @@ public sealed class GameFont : IDisposable
     private FontFace? Bold()
     {
         if (_bold is not null || _boldMissing) return _bold;
+        UploadRegular();
         // Without a regular face both styles share the built-in font.
         if (_boldFile is null || _regular is not { Loaded: true })
         {
@@ -96,7 +121,9 @@ public sealed class GameFont : IDisposable
         }
         var face = new FontFace(_boldFile, _baseSize);
         var (codepoints, version) = GlyphSet.Snapshot();
-        if (!face.Load(codepoints, version))
+        var loaded = _boldSheet is { } sheet ? face.Load(sheet, _preparedCharacters, _preparedVersion) : face.Load(codepoints, version);
+        _boldSheet = null;
+        if (!loaded)
         {
             Log.Warning("bold texts use the regular face");
             _boldMissing = true;
@@ -109,6 +136,7 @@ public sealed class GameFont : IDisposable
     /// <summary>Rebuilds the atlases when the glyph set has grown and then stayed quiet; call once a frame.</summary>
     public bool Refresh()
     {
+        UploadRegular();
         if (!_policy.ShouldRebuild(GlyphSet.Version)) return false;
         var (codepoints, version) = GlyphSet.Snapshot();
         _policy.Built(version);

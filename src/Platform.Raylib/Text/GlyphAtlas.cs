@@ -8,13 +8,19 @@ namespace Vornelle.Platform.Raylib.Text;
 /// Builds a font from a font file with an atlas packed here. Raylib's own packer guesses the atlas size
 /// and leaves the glyphs that do not fit blank; this one grows the atlas until every glyph has a place.
 /// </summary>
+/// <summary>A font built but not yet on the graphics card: its glyphs and its atlas picture.</summary>
+internal readonly record struct GlyphSheet(Font Font, Image Atlas);
+
 internal static unsafe class GlyphAtlas
 {
     private const int Padding = 4;
     private const int MaxSide = 8192;
 
-    /// <summary>The font with all <paramref name="codepoints"/>, or null when the file cannot be read.</summary>
-    public static Font? Load(string file, int baseSize, int[] codepoints)
+    /// <summary>The font with all <paramref name="codepoints"/>, or null when the file cannot be read. Needs the window.</summary>
+    public static Font? Load(string file, int baseSize, int[] codepoints) => Build(file, baseSize, codepoints) is { } sheet ? Upload(sheet) : null;
+
+    /// <summary>The font's glyphs and atlas picture, made on the processor only: safe on a worker thread, before the window opens.</summary>
+    public static GlyphSheet? Build(string file, int baseSize, int[] codepoints)
     {
         byte[] data;
         try
@@ -56,16 +62,22 @@ internal static unsafe class GlyphAtlas
         {
             recs[i] = new Rectangle(places[i].X, places[i].Y, glyphs[i].Image.Width, glyphs[i].Image.Height);
         }
-        var font = new Font
+        return new GlyphSheet(new Font
         {
             BaseSize = baseSize,
             GlyphCount = count,
             GlyphPadding = Padding,
-            Texture = RL.LoadTextureFromImage(atlas),
             Recs = recs,
             Glyphs = glyphs,
-        };
-        RL.UnloadImage(atlas);
+        }, atlas);
+    }
+
+    /// <summary>Turns the sheet's picture into the font's texture (on the window's thread) and frees the picture.</summary>
+    public static Font Upload(GlyphSheet sheet)
+    {
+        var font = sheet.Font;
+        font.Texture = RL.LoadTextureFromImage(sheet.Atlas);
+        RL.UnloadImage(sheet.Atlas);
         return font;
     }
 

@@ -17,4 +17,7 @@ public sealed class LaunchOptions
 
     /// <summary>Seed of the random source, or null for a different game every run.</summary>
     public int? Seed { get; init; }
+
+    /// <summary>Keep the game's ads off for this run, whatever the player's setting (--no-ads).</summary>
+    public bool NoAds { get; init; }
 }

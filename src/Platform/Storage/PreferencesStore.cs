@@ -1,14 +1,15 @@
-using System.Text;
-using System.Text.Json;
 using Vornelle.Platform.Logging;
 
 namespace Vornelle.Platform.Storage;
 
 /// <summary>
-/// Strings by key, kept as one JSON object in a file. Changes live in memory until <see cref="Save"/>,
-/// which writes a temporary file, flushes it to disk and renames it over the old one, so a crash at any
-/// point leaves either the old file or the new one, never half of one. A file that cannot be read on load
-/// is copied aside (prefs.json.damaged-...), reported with an error, and the store starts empty.
+/// Strings by key, kept as one JSON object in a file. Changes live in memory until <see cref="Save"/>.
+/// A save writes a temporary file and flushes it to disk; only then the file it replaces becomes the
+/// backup (prefs.json.bak, written and flushed the same way) and the temporary file is renamed over it. So
+/// a crash at any point leaves a whole file and a whole backup, one save apart at most. A damaged file is
+/// copied aside (prefs.json.damaged-...) and the backup stands in for it; with no usable backup either,
+/// the store starts empty. A save that fails is logged, reported through <see cref="SaveFailed"/> and
+/// tried again at the next save.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -16,7 +17,13 @@ public sealed class PreferencesStore
     public const string FileName = "prefs.json";
 
     private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
+    private Dictionary<string, string>? _backup;
+    private bool _backupRead;
     private bool _dirty;
+
+    // The bytes known to be whole in the file; they become the backup at the next save. Null while the
+    // file on disk is damaged or missing, so a damaged file never replaces a good backup.
+    private byte[]? _onDisk;
 
     /// <summary>Opens (or starts) the store kept in <paramref name="filePath"/>.</summary>
     public PreferencesStore(string filePath)
@@ -31,15 +38,45 @@ public sealed class PreferencesStore
     /// <summary>The file the store reads and writes.</summary>
     public string FilePath { get; }
 
-    private string TempPath => FilePath + ".tmp";
+    /// <summary>The previous good file, kept by every save.</summary>
+    public string BackupPath => FilePath + ".bak";
 
-    /// <summary>Opens the temporary file a save writes to; tests swap it to fail half-way.</summary>
+    /// <summary>What the load found in the file.</summary>
+    public PreferencesLoad Loaded { get; private set; }
+
+    /// <summary>Where the load copied a damaged file, or null.</summary>
+    public string? DamagedCopy { get; private set; }
+
+    /// <summary>Why the last save failed, or null once one succeeded.</summary>
+    public string? SaveError { get; private set; }
+
+    /// <summary>Raised after a save that failed, with the reason.</summary>
+    public event Action<string>? SaveFailed;
+
+    private string TempPath => FilePath + ".tmp";
+    private string BackupTempPath => BackupPath + ".tmp";
+
+    /// <summary>Opens the temporary files a save writes to; tests swap it to fail half-way.</summary>
     internal Func<string, Stream> OpenTemp { get; set; } =
         static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
 
     /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public string GetString(string key, string defaultValue = "") =>
         _values.TryGetValue(key, out var v) ? v : defaultValue;
+
+    /// <summary>
+    /// The value under <paramref name="key"/> in the backup file, or null: for a value of the file that
+    /// cannot be used. The backup is read on first use.
+    /// </summary>
+    public string? GetBackupString(string key)
+    {
+        if (!_backupRead)
+        {
+            _backupRead = true;
+            _backup = TryRead(BackupPath, out _, out _);
+        }
+        return _backup is not null && _backup.TryGetValue(key, out var v) ? v : null;
+    }
 
     /// <summary>Sets a value in memory; <see cref="Save"/> writes it.</summary>
     public void SetString(string key, string value)
@@ -60,65 +97,124 @@ public sealed class PreferencesStore
         if (_values.Remove(key)) _dirty = true;
     }
 
-    /// <summary>Writes the store to disk when anything changed; false (with an error logged) when that failed.</summary>
+    /// <summary>Writes the store to disk when anything changed; false (logged, <see cref="SaveFailed"/>) when that failed.</summary>
     public bool Save()
     {
-        if (!_dirty && File.Exists(FilePath)) return true;
-        var bytes = Encoding.UTF8.GetBytes(JsonSerializer.Serialize(_values));
+        if (!_dirty && _onDisk is not null) return true;
+        var bytes = PreferencesFile.Write(_values);
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = OpenTemp(TempPath))
+            WriteWhole(TempPath, bytes);
+            if (_onDisk is not null)
             {
-                stream.Write(bytes);
-                if (stream is FileStream file) file.Flush(flushToDisk: true);
-                else stream.Flush();
+                WriteWhole(BackupTempPath, _onDisk);
+                File.Move(BackupTempPath, BackupPath, overwrite: true);
+                _backupRead = false;
             }
             File.Move(TempPath, FilePath, overwrite: true);
-            _dirty = false;
-            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"preferences: could not save \"{FilePath}\", the previous file is kept: {e.Message}");
             TryDelete(TempPath);
+            TryDelete(BackupTempPath);
+            var first = SaveError is null;
+            SaveError = e.Message;
+            if (first) Log.Error($"preferences: could not save \"{FilePath}\", the previous file is kept and the next save tries again: {e.Message}");
+            SaveFailed?.Invoke(e.Message);
             return false;
         }
+        if (SaveError is not null) Log.Info($"preferences: \"{FilePath}\" is saved again");
+        SaveError = null;
+        _onDisk = bytes;
+        _dirty = false;
+        return true;
+    }
+
+    private void WriteWhole(string path, byte[] bytes)
+    {
+        using var stream = OpenTemp(path);
+        stream.Write(bytes);
+        if (stream is FileStream file) file.Flush(flushToDisk: true);
+        else stream.Flush();
     }
 
     private void Load()
     {
-        // A temporary file left by a crash mid-save is a half-written copy; the real file is still whole.
+        // Temporary files left by a crash mid-save are half-written copies; the files they were for are whole.
         TryDelete(TempPath);
-        if (!File.Exists(FilePath)) return;
+        TryDelete(BackupTempPath);
+        var read = TryRead(FilePath, out var bytes, out var damage);
+        if (read is not null)
+        {
+            Take(read);
+            _onDisk = bytes;
+            Loaded = PreferencesLoad.Whole;
+            return;
+        }
+        if (damage is not null) KeepDamaged(damage);
+        _backupRead = true;
+        _backup = TryRead(BackupPath, out _, out var backupDamage);
+        if (_backup is not null)
+        {
+            Take(_backup);
+            Loaded = PreferencesLoad.FromBackup;
+            Log.Error($"preferences: \"{FilePath}\" is {(damage is null ? "missing" : "damaged")}; its backup \"{BackupPath}\" is used instead");
+        }
+        else if (damage is not null || backupDamage is not null)
+        {
+            Loaded = PreferencesLoad.Lost;
+            Log.Error($"preferences: neither \"{FilePath}\" nor its backup can be read ({backupDamage ?? "no backup"}); starting empty");
+        }
+        else
+        {
+            Loaded = PreferencesLoad.New;
+        }
+        _dirty = true;
+    }
+
+    private void Take(Dictionary<string, string> values)
+    {
+        foreach (var (k, v) in values) _values[k] = v;
+    }
+
+    /// <summary>The values of a file; null when there is none (<paramref name="damage"/> null) or it is damaged.</summary>
+    private static Dictionary<string, string>? TryRead(string path, out byte[]? bytes, out string? damage)
+    {
+        bytes = null;
+        damage = null;
+        if (!File.Exists(path))
+        {
+            // A folder in the file's place holds nothing to lose; the saves report that they cannot write.
+            if (Directory.Exists(path)) Log.Error($"preferences: \"{path}\" is a folder, not a file");
+            return null;
+        }
         try
         {
-            var text = File.ReadAllText(FilePath, Encoding.UTF8);
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(text)
-                       ?? throw new JsonException("the file holds null");
-            foreach (var (k, v) in read) _values[k] = v ?? throw new JsonException($"null value under \"{k}\"");
+            bytes = File.ReadAllBytes(path);
+            return PreferencesFile.Read(bytes);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
-            _values.Clear();
-            KeepDamaged(e);
+            damage = e.Message;
+            return null;
         }
     }
 
-    private void KeepDamaged(Exception reason)
+    private void KeepDamaged(string reason)
     {
         var aside = $"{FilePath}.damaged-{DateTime.Now:yyyyMMdd-HHmmss-fff}";
         try
         {
             File.Copy(FilePath, aside, overwrite: false);
-            Log.Error($"preferences: \"{FilePath}\" is damaged ({reason.Message}); kept as \"{aside}\", starting empty");
+            DamagedCopy = aside;
+            Log.Error($"preferences: \"{FilePath}\" is damaged ({reason}); kept as \"{aside}\"");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"preferences: \"{FilePath}\" is damaged ({reason.Message}) and could not be copied aside ({e.Message}); starting empty");
+            Log.Error($"preferences: \"{FilePath}\" is damaged ({reason}) and could not be copied aside ({e.Message})");
         }
         // The damaged file stays where it is until a save replaces it, and its copy stays for good.
-        _dirty = true;
     }
 
     private static void TryDelete(string path)
@@ -132,4 +228,20 @@ public sealed class PreferencesStore
             Log.Warning($"preferences: could not remove \"{path}\": {e.Message}");
         }
     }
+}
+
+/// <summary>What opening the preferences found.</summary>
+public enum PreferencesLoad
+{
+    /// <summary>No file and no backup: a first start.</summary>
+    New,
+
+    /// <summary>The file read whole.</summary>
+    Whole,
+
+    /// <summary>The file was damaged or missing; the backup's values stand in for it.</summary>
+    FromBackup,
+
+    /// <summary>The file was damaged and no backup could be read: the store started empty.</summary>
+    Lost,
 }

@@ -6,14 +6,21 @@ namespace Vornelle.Platform.UI;
 
 /// <summary>
 /// A clickable control: calls <see cref="OnClick"/> when clicked while interactable (its own flag and every
-/// canvas group above). Tints its target graphic with the normal, pressed or disabled colour, and can
-/// shrink a little while pressed (<see cref="PressScale"/>).
+/// canvas group above). Tints its target graphic with the normal, hover, pressed or disabled colour, grows a
+/// little under the pointer (<see cref="HoverScale"/>) and shrinks while pressed (<see cref="PressScale"/>).
+/// A key can press it too (<see cref="PressFromKey"/>), with the same pressed look for a moment.
 /// </summary>
-public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler,
+    IPointerEnterHandler, IPointerExitHandler
 {
+    /// <summary>Frames a key press shows the pressed look.</summary>
+    public const int KeyPressFrames = 6;
+
     private Graphic? _target;
     private bool _pressed;
-    private Vector3 _restScale;
+    private bool _hovered;
+    private int _keyFrames;
+    private float _appliedScale = 1f;
 
     /// <summary>Whether the button reacts at all (canvas groups above can still switch it off).</summary>
     public bool Interactable { get; set; } = true;
@@ -30,6 +37,8 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>Tint at rest.</summary>
     public Color NormalColor { get; set; } = Color.White;
+    /// <summary>Tint under the pointer.</summary>
+    public Color HoverColor { get; set; } = new(0.93f, 0.96f, 1f);
     /// <summary>Tint while pressed.</summary>
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     /// <summary>Tint while not interactable.</summary>
@@ -37,6 +46,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
 
     /// <summary>Scale factor while pressed; 1 leaves the scale alone.</summary>
     public float PressScale { get; set; } = 1f;
+
+    /// <summary>Scale factor under the pointer; 1 leaves the scale alone.</summary>
+    public float HoverScale { get; set; } = 1f;
+
+    /// <summary>True while the pointer is over the button.</summary>
+    public bool IsHovered => _hovered;
+
+    /// <summary>True while the button shows its pressed look (pointer held on it, or just pressed by a key).</summary>
+    public bool IsPressed => _pressed || _keyFrames > 0;
 
     /// <summary>True when the button and every canvas group above it allow interaction.</summary>
     public bool IsInteractable() => Interactable && CanvasGroup.AllowsInteraction(Node);
@@ -46,16 +64,15 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     {
         if (!IsInteractable()) return;
         _pressed = true;
-        if (PressScale != 1f)
-        {
-            _restScale = Node.LocalScale;
-            Node.LocalScale = _restScale * PressScale;
-        }
-        ApplyTint();
+        ApplyLook();
     }
 
     /// <summary>Back to the resting look.</summary>
-    public void OnPointerUp(PointerEventData eventData) => EndPress();
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _pressed = false;
+        ApplyLook();
+    }
 
     /// <summary>Calls the click listeners while interactable.</summary>
     public void OnPointerClick(PointerEventData eventData)
@@ -63,26 +80,57 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
         if (IsInteractable()) OnClick.Invoke();
     }
 
-    private void EndPress()
+    public void OnPointerEnter(PointerEventData eventData)
     {
-        if (!_pressed) return;
-        _pressed = false;
-        if (PressScale != 1f) Node.LocalScale = _restScale;
-        ApplyTint();
+        _hovered = true;
+        ApplyLook();
     }
 
-    /// <summary>Keeps the tint in step with the interactable flags, which code and groups change at any time.</summary>
-    protected internal override void LateUpdate() => ApplyTint();
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        _hovered = false;
+        ApplyLook();
+    }
+
+    /// <summary>A key pressed the button: the pressed look for a moment and the click; false when it cannot be pressed.</summary>
+    public bool PressFromKey()
+    {
+        if (!IsInteractable()) return false;
+        _keyFrames = KeyPressFrames;
+        ApplyLook();
+        OnClick.Invoke();
+        return true;
+    }
+
+    /// <summary>Keeps the look in step with the interactable flags, which code and groups change at any time.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (_keyFrames > 0) _keyFrames--;
+        ApplyLook();
+    }
 
     protected internal override void OnDisable()
     {
-        EndPress();
+        _pressed = false;
+        _hovered = false;
+        _keyFrames = 0;
+        SetScale(1f);
         if (TargetGraphic is { } g) g.TintColor = Color.White;
     }
 
-    private void ApplyTint()
+    private void ApplyLook()
     {
+        var live = IsInteractable();
+        SetScale(!live ? 1f : IsPressed ? PressScale : _hovered ? HoverScale : 1f);
         if (TargetGraphic is not { } g) return;
-        g.TintColor = !IsInteractable() ? DisabledColor : _pressed ? PressedColor : NormalColor;
+        g.TintColor = !live ? DisabledColor : IsPressed ? PressedColor : _hovered ? HoverColor : NormalColor;
+    }
+
+    /// <summary>Scales the node by a factor of its resting scale, undoing the factor applied before.</summary>
+    private void SetScale(float factor)
+    {
+        if (factor == _appliedScale) return;
+        Node.LocalScale = Node.LocalScale / _appliedScale * factor;
+        _appliedScale = factor;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Input;
 using Vornelle.Platform.Scene;
 
 namespace Vornelle.Platform.UI;
@@ -93,6 +94,7 @@ public sealed partial class EventSystem : IFrameSystem
         _castFrame = _host.Clock.FrameCount;
         _castPosition = pos;
         _castHit = hit;
+        input.Cursor = CursorOver(hit?.Node);
         if (!Enabled) return;
         _data.Delta = _hasLastPosition ? pos - _lastPosition : Vector2.Zero;
         _lastPosition = pos;
@@ -109,6 +111,10 @@ public sealed partial class EventSystem : IFrameSystem
         if (_pressing && input.PointerHeld) Drag();
         if (_pressing && (input.PointerUp || !input.PointerHeld)) Release(target);
     }
+
+    /// <summary>A hand over a button that can be pressed now; the game may ask for it elsewhere later in the frame.</summary>
+    private static PointerCursor CursorOver(Node? target) =>
+        Handler(target, PointerEvent.Click)?.GetComponent<Button>() is { } b && b.IsInteractable() ? PointerCursor.Hand : PointerCursor.Arrow;
 
     private void Press(Node? target)
     {

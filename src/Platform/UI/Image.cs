@@ -43,6 +43,9 @@ public sealed class Image : Graphic
     /// <summary>Keep the sprite's aspect ratio, fitted inside the rectangle and placed by the pivot.</summary>
     public bool PreserveAspect { get; set; }
 
+    /// <summary>Fill the whole rectangle with the sprite's aspect ratio kept, cropping what overflows on both sides (backdrops).</summary>
+    public bool CoverRect { get; set; }
+
     /// <summary>Shown share of a <see cref="ImageType.Filled"/> image, 0 to 1.</summary>
     public float FillAmount
     {
@@ -92,8 +95,21 @@ public sealed class Image : Graphic
             min += (size - fitted) * RectTransform.Pivot;
             size = fitted;
         }
+        if (CoverRect && size.X > 0 && size.Y > 0 && region.Width > 0 && region.Height > 0) region = Cropped(region, size.X / size.Y);
         if (Type == ImageType.Filled) Cut(ref region, ref min, ref size);
         QuadWriter.Quad(emitter.List, sprite.TexturePath, region, m, min, size, color);
+    }
+
+    /// <summary>The centre part of the region with the given width-to-height ratio.</summary>
+    private static PixelRect Cropped(PixelRect region, float aspect)
+    {
+        if (region.Width / region.Height > aspect)
+        {
+            var width = region.Height * aspect;
+            return region with { X = region.X + (region.Width - width) / 2, Width = width };
+        }
+        var height = region.Width / aspect;
+        return region with { Y = region.Y + (region.Height - height) / 2, Height = height };
     }
 
     private void Cut(ref PixelRect region, ref Vector2 min, ref Vector2 size)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Vornelle.Game.Analytics;
 using Vornelle.Game.Outside;
+using Vornelle.Game.Outside.Local;
 using Vornelle.Platform.Hosting;
 
 namespace Vornelle.Game.Tests.Analytics;
@@ -104,19 +105,40 @@ public sealed class SdkThirdPartTests : IDisposable
     }
 
     [Fact]
-    public void The_local_layers_append_typed_json_lines_to_the_event_log()
+    public void The_local_layers_append_one_json_line_an_event_with_its_parameters_in_order()
     {
         SDK_ThirdPart.Init();
         Assert.True(_game.Pump(() => File.Exists(ServiceSettings.EventLogPath) && File.ReadAllText(ServiceSettings.EventLogPath).Contains("\"SDK\"")));
         EventManager.PropUse("3", 0.5f, "prop_c");
         EventManager.RequestAd(QuorvoEventName.s_insert_request);
+        EventManager.StageFinish("3", 41, true, 12, 5, 207);
         _game.Host.RunFrames(2);
 
         var lines = File.ReadAllLines(ServiceSettings.EventLogPath).Select(l => JsonDocument.Parse(l).RootElement).ToArray();
         var seen = lines.Select(l => l.GetProperty("service").GetString() + ":" + l.GetProperty("event").GetString()).ToArray();
-        Assert.Equal(["social:fb_mobile_activate_app", "analytics:SDK", "analytics:s_prop_use", "analytics:s_insert_request", "social:s_insert_request"], seen);
+        Assert.Equal(["social:fb_mobile_activate_app", "analytics:SDK", "analytics:s_prop_use", "analytics:s_insert_request", "social:s_insert_request",
+            "analytics:s_stage_finish", "social:fb_mobile_level_achieved"], seen);
+        Assert.All(lines, l => Assert.True(DateTime.TryParse(l.GetProperty("time").GetString(), out _)));
         var prop = lines[2].GetProperty("params");
         Assert.Equal((JsonValueKind.Number, 0.5, "prop_c"), (prop.GetProperty("s_fillrate").ValueKind, prop.GetProperty("s_fillrate").GetDouble(), prop.GetProperty("s_type").GetString()));
+        var finish = lines[5].GetProperty("params").EnumerateObject().Select(p => $"{p.Name}={p.Value.GetRawText()}");
+        Assert.Equal(["s_stage=\"3\"", "s_time=41", "s_success=1", "s_get_gold=12", "s_out_gold=5", "s_gold_num=207"], finish);
+    }
+
+    [Fact]
+    public void A_full_event_log_moves_aside_whole_and_a_new_one_begins()
+    {
+        var log = new EventLogFile(System.IO.Path.Combine(_game.Folder, "analytics", "events.jsonl"), maxBytes: 300);
+
+        for (var i = 0; i < 5; i++) log.Append("analytics", "s_game_start", [new("s_stage", i.ToString())]);
+
+        var current = File.ReadAllLines(log.Path);
+        var previous = File.ReadAllLines(log.PreviousPath);
+        Assert.True(new FileInfo(log.Path).Length <= 300 && new FileInfo(log.PreviousPath).Length <= 300);
+        var stages = previous.Concat(current).Select(l => JsonDocument.Parse(l).RootElement.GetProperty("params").GetProperty("s_stage").GetString());
+        // Two lines fit under the limit: the oldest are gone, nothing is cut.
+        Assert.Equal(["2", "3", "4"], stages);
+        Assert.Equal(System.IO.Path.Combine(_game.Folder, "analytics", "events.previous.jsonl"), log.PreviousPath);
     }
 
     private sealed class FakeCrashReporter : ICrashReporter

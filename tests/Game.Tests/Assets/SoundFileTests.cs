@@ -5,7 +5,7 @@ public class SoundFileTests
 {
     private static readonly string[] EffectNames =
     {
-        "SetBlock", "ReturnBlock", "RemoveBlocks_squre", "RemoveBlocks_line", "GameOver", "ButtonTap",
+        "SetBlock", "ReturnBlock", "RemoveBlocks_squre", "RemoveBlocks_line", "RemoveBlocks_combo", "RemoveBlocks_all", "GameOver", "ButtonTap",
     };
 
     public static TheoryData<string> Effects() => new(EffectNames);

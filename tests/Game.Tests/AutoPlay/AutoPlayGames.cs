@@ -13,8 +13,12 @@ namespace Vornelle.Game.Tests.AutoPlay;
 /// <summary>Whole games on the shipped content, played by the autoplay on a fresh store that a test may fill first.</summary>
 internal static class AutoPlayGames
 {
-    /// <summary>The summary of <paramref name="games"/> games from <paramref name="seed"/>, and the player record afterwards.</summary>
-    public static (AutoPlaySummary summary, Player player) Play(int games, int seed, IReadOnlyDictionary<string, string>? prefs = null)
+    /// <summary>
+    /// The summary of <paramref name="games"/> games from <paramref name="seed"/>, and the player record afterwards;
+    /// <paramref name="started"/> sees the record once the game has started, before the first game.
+    /// </summary>
+    public static (AutoPlaySummary summary, Player player) Play(int games, int seed, IReadOnlyDictionary<string, string>? prefs = null,
+        Action<Player>? started = null)
     {
         BoardGame.ResetStatics();
         ShapeMgr.ResetInstance();
@@ -31,6 +35,7 @@ internal static class AutoPlayGames
             Rng.Seed(seed);
             var board = AutoPlayWorld.Build(host, out var problem);
             Assert.True(board is not null, problem);
+            started?.Invoke(PlayerDataMgr.Instance.UserData);
             var summary = new AutoPlayer(host, board!).Play(games, seed);
             return (summary, PlayerDataMgr.Instance.UserData);
         }

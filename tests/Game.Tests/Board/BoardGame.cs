@@ -70,6 +70,7 @@ internal sealed class BoardGame : IDisposable
         ShapeMgr.ResetInstance();
         MapFileMgr<LevelFile>.allLevelFile.Clear();
         MapFileMgr<ShapeFile>.allLevelFile.Clear();
+        OutsideServicesReset.All();
     }
 
     private void OnLog(LogLevel level, string text) => Logs.Add((level, text));

@@ -59,11 +59,11 @@ public sealed class ClearTests
 
     public static TheoryData<string, string[], int, int, int, int, string> Cases => new()
     {
-        // name, picture, drop row, drop col, goldN, cells cleared, sounds
-        { "row and column at once, crossing cell once", RowTwoAndColumnFive, 2, 5, 2, 17, "RemoveBlocks_line" },
-        { "middle square and the row through it", MiddleSquareAndItsRow, 4, 4, 2, 15, "RemoveBlocks_squre RemoveBlocks_line" },
-        { "one row", RowZeroOnly, 0, 8, 1, 9, "RemoveBlocks_line" },
-        { "a square alone", SquareWithoutLines, 0, 0, 1, 9, "RemoveBlocks_squre" },
+        // name, picture, drop row, drop col, goldN, cells cleared, sounds (each of these clears the board)
+        { "row and column at once, crossing cell once", RowTwoAndColumnFive, 2, 5, 2, 17, "RemoveBlocks_line RemoveBlocks_all" },
+        { "middle square and the row through it", MiddleSquareAndItsRow, 4, 4, 2, 15, "RemoveBlocks_squre RemoveBlocks_line RemoveBlocks_all" },
+        { "one row", RowZeroOnly, 0, 8, 1, 9, "RemoveBlocks_line RemoveBlocks_all" },
+        { "a square alone", SquareWithoutLines, 0, 0, 1, 9, "RemoveBlocks_squre RemoveBlocks_all" },
         { "nothing", RowZeroOnly, 5, 5, 0, 0, "" },
     };
 

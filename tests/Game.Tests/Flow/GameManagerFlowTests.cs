@@ -54,6 +54,21 @@ public sealed class GameManagerFlowTests : IDisposable
     }
 
     [Fact]
+    public void An_ended_level_is_on_disk_before_its_pop_up_without_the_finished_board()
+    {
+        Player.passLevel = 1;
+        Player.coin = 321;
+        M.IsRunningLevel = true;
+        M.SaveCurrentBoardRecord();
+
+        M.OnGameFinish(true);
+
+        var stored = PlayerRecordReader.Read(StoredRecord()).Record!;
+        Assert.Equal((3, 321), (stored.passLevel, stored.coin));
+        Assert.Null(stored.m_levelFile);
+    }
+
+    [Fact]
     public void A_level_passed_below_the_highest_keeps_the_highest()
     {
         Player.passLevel = 8;

@@ -15,7 +15,8 @@ public sealed class GameManagerScreenTests
         Assert.Equal(24f, m.finalCameraHeight, 4);
         Assert.Same(game.EffCamera, m.effCamera);
         Assert.Equal(12f, game.EffCamera.OrthographicSize, 4);
-        Assert.Equal(1f, game.Background.LocalScale.X, 4);
+        // The picture keeps its shape: scaled to cover the taller view, its sides are cropped.
+        Assert.Equal(1.25f, game.Background.LocalScale.X, 4);
         Assert.Equal(1.25f, game.Background.LocalScale.Y, 4);
     }
 
@@ -26,7 +27,7 @@ public sealed class GameManagerScreenTests
         var m = game.Manager;
 
         Assert.Equal(10f, game.MainCamera.OrthographicSize);
-        Assert.Null(m.effCamera);
+        Assert.Equal(10f, game.EffCamera.OrthographicSize);
         Assert.Equal((11.25f, 20f), (m.finalCameraWidth, m.finalCameraHeight));
         Assert.Equal(11.25f / 10.8f, game.Background.LocalScale.X, 5);
         Assert.Equal(20f / 19.2f, game.Background.LocalScale.Y, 5);
@@ -45,6 +46,13 @@ public sealed class GameManagerScreenTests
         Assert.Equal(9.6f, game.EffCamera.OrthographicSize, 4);
         Assert.Equal(19.2f * 0.75f, game.Manager.finalCameraWidth, 4);
         Assert.Equal(19.2f * 0.75f / 10.8f, game.Background.LocalScale.X, 4);
+        Assert.Equal(game.Background.LocalScale.X, game.Background.LocalScale.Y, 4);
+
+        // Landscape: the camera closes in on the board and tray.
+        game.Host.Screen.SetSize(1920, 1080);
+        Assert.Equal(WideScreen.PlayHalfHeight, game.MainCamera.OrthographicSize, 4);
+        Assert.Equal(WideScreen.PlayHalfHeight, game.EffCamera.OrthographicSize, 4);
+        Assert.Equal(2 * WideScreen.PlayHalfHeight * 16 / 9 / 10.8f, game.Background.LocalScale.Y, 4);
     }
 
     [Fact]

@@ -1,12 +1,12 @@
-
+using System.Text.Json;
 using Vornelle.Game.Ads;
+using Vornelle.Game.Analytics;
 using Vornelle.Game.AutoPlay;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Outside;
-using Vornelle.Game.Tests.Analytics;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Game.UI;
@@ -51,8 +51,7 @@ public sealed class StartUpTests : IDisposable
         MapFileMgr<LevelFile>.specialLevelFile.Clear();
         MapFileMgr<ShapeFile>.Clear();
         GameWindows.Forget();
-        SDKManager.ResetInstance();
-        OutsideServices.Reset();
+        OutsideServicesReset.All();
     }
 
     /// <summary>Runs the start-up on a host serving <paramref name="assetsRoot"/> until it completes or stops.</summary>
@@ -141,21 +140,40 @@ public sealed class StartUpTests : IDisposable
     }
 
     [Fact]
-    public void After_start_up_the_managers_events_reach_the_ad_facade_and_the_minute_probe_sends_nothing_out()
+    public void After_start_up_the_services_start_behind_the_home_screen_and_the_managers_events_reach_the_event_log()
     {
-        StartUp();
-        var facade = new Node(SDKManager.NodeName).AddComponent<RecordingFacade>();
+        var start = StartUp();
         var network = new CountingProbe();
         OutsideServices.Network = network;
 
+        Assert.True(start.Completed);
+        Assert.IsType<ADMediation_SDK>(SDKManager.Instance);
+        Assert.True(RunUntil(() => SDK_ThirdPart.isAnalyticsInitialized), "the analytics services never started");
         GameManager.Instance.StartLevel(global::Vornelle.Game.Boards.Board.RuleLevelID);
         GameManager.Instance.RestartGame();
         GameManager.Instance.OnGameFinish(false);
         _host!.Clock.MaxDelta = 1f;
         for (var second = 0; second < 61; second++) _host.RunFrame(1f);
 
-        Assert.Equal(["s_replay_click", "s_stage_finish", "s_netstate"], facade.Names);
+        var events = File.ReadAllLines(Path.Combine(_folder, "analytics", "events.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Where(e => e.GetProperty("service").GetString() == "analytics")
+            .Select(e => e.GetProperty("event").GetString())
+            .Where(n => n is "s_replay_click" or "s_stage_finish" or "s_netstate");
+        Assert.Equal(["s_replay_click", "s_stage_finish", "s_netstate"], events);
         Assert.Equal(0, network.Requests);
+    }
+
+    private bool RunUntil(Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!condition() && DateTime.UtcNow < deadline)
+        {
+            _host!.RunFrame(HeadlessRunner.FixedDelta);
+            Thread.Sleep(1);
+        }
+        _host!.RunFrame(HeadlessRunner.FixedDelta);
+        return condition();
     }
 
     private sealed class CountingProbe : INetworkProbe
@@ -196,6 +214,48 @@ public sealed class StartUpTests : IDisposable
         Assert.Equal(damaged, File.ReadAllText(copy));
         Assert.Equal(_folder, Path.GetDirectoryName(copy));
         Assert.Contains(Log.Lines, l => l.Contains("ERROR") && l.Contains("player record damaged"));
+    }
+
+    [Fact]
+    public void A_damaged_record_is_told_once_in_the_players_language_and_the_repaired_record_written_at_once()
+    {
+        var start = StartUp(language: "pt", record: """{"coin":"abc","scoreMain":77,"levelID":3,"firstOpenUnix":"100","claimCoinUnix":"0"}""");
+
+        Assert.True(start.Completed);
+        var notice = SaveNotices.Instance.Shown!;
+        Assert.Contains("Seu progresso salvo foi reparado", Texts(notice));
+        Assert.Contains(Texts(notice), t => t.StartsWith("Redefinido com os valores de um novo jogador: moedas.", StringComparison.Ordinal));
+        var stored = new PreferencesStore(Path.Combine(_folder, PreferencesStore.FileName));
+        Assert.Equal(PreferencesLoad.Whole, stored.Loaded);
+        Assert.False(PlayerRecordReader.Read(stored.GetString(PlayerRecordStore.RecordKey)).IsDamaged);
+
+        notice.GetComponentsInChildren<Button>().Single().OnClick.Invoke();
+        _host!.RunFrame(HeadlessRunner.FixedDelta);
+
+        Assert.Null(SaveNotices.Instance.Shown);
+        Assert.True(notice.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_data_folder_that_takes_no_save_is_told_once_with_the_folder_and_every_save_point_tries_again()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, PreferencesStore.FileName));
+
+        var start = StartUp();
+
+        Assert.True(start.Completed);
+        var notice = SaveNotices.Instance.Shown!;
+        Assert.Contains("Progress cannot be saved", Texts(notice));
+        Assert.Contains(Texts(notice), t => t.Contains(_folder, StringComparison.Ordinal));
+        notice.GetComponentsInChildren<Button>().Single().OnClick.Invoke();
+        PlayerDataMgr.Instance.UserData.coin += 5;
+
+        Assert.False(PlayerDataMgr.Instance.Save());
+        _host!.RunFrame(HeadlessRunner.FixedDelta);
+        Assert.Null(SaveNotices.Instance.Shown);
+
+        Directory.Delete(Path.Combine(_folder, PreferencesStore.FileName));
+        Assert.True(PlayerDataMgr.Instance.Save());
     }
 
     [Theory]

@@ -60,6 +60,41 @@ public sealed class HammerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_blow_jolts_the_board_and_puts_it_back_unless_the_player_asked_for_less_motion(bool reduced)
+    {
+        var prefs = Path.Combine(Path.GetTempPath(), "vornelle-hammer-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            _g.Host.Preferences = new Platform.Storage.PreferencesStore(prefs);
+            Game.Players.GameSettings.ResetInstance();
+            Game.Players.GameSettings.Instance.SetReducedMotion(reduced);
+            StartWith(Crowded);
+            _g.Player.coin = 500;
+            var rest = _g.Board.Node.Position;
+            var pointer = _g.PointerForHammerAt(1, 4);
+            _g.DragHammerTo(pointer);
+
+            _g.Release(pointer);
+            var moved = 0f;
+            for (var i = 0; i < 40; i++)
+            {
+                _g.Step(pointer, false);
+                moved = MathF.Max(moved, Vector3.Distance(_g.Board.Node.Position, rest));
+            }
+
+            Assert.Equal(!reduced, moved > 0.02f);
+            Assert.Equal(rest, _g.Board.Node.Position);
+        }
+        finally
+        {
+            Game.Players.GameSettings.ResetInstance();
+            File.Delete(prefs);
+        }
+    }
+
+    [Theory]
     [InlineData(7, 4)]
     [InlineData(-4, 4)]
     public void A_blow_on_empty_cells_or_off_the_board_costs_nothing(int row, int col)

@@ -128,6 +128,78 @@ public sealed class PlayerRecordStoreTests : IDisposable
         Assert.Contains(Log.Lines, l => l.Contains("ERROR") && l.Contains("player record damaged") && l.Contains(store.DamagedCopy!));
     }
 
+    private const string Backup = """{"coin":44,"scoreMain":70,"levelID":4,"passLevel":3,"claimCoinUnix":"500","firstOpenUnix":"100"}""";
+
+    /// <summary>A record with one kind of damage inside a whole preferences file; the keys it loses.</summary>
+    public static TheoryData<string, string> RecordDamage => new()
+    {
+        { """{"coin":"abc","scoreMain":90,"levelID":4,"passLevel":3,"claimCoinUnix":"600","firstOpenUnix":"100"}""", "coin" },
+        { """{"coin":1e30,"scoreMain":90,"levelID":4,"passLevel":3,"claimCoinUnix":"600","firstOpenUnix":"100"}""", "coin" },
+        { """{"coin":null,"scoreMain":90,"levelID":4,"passLevel":3,"claimCoinUnix":"600","firstOpenUnix":"100"}""", "coin" },
+        { """{"coin":9,"scoreMain":90,"levelID":4,"passLevel":3,"claimCoinUnix":"99999999999999","firstOpenUnix":"100"}""", "claimCoinUnix" },
+        { """{"coin":9,"scoreMain":90,"levelID":4,"passLevel":3,"claimCoinUnix":"600","firstOpenUnix":"100","skinID":""", "skinID" },
+    };
+
+    [Theory]
+    [MemberData(nameof(RecordDamage))]
+    public void An_unreadable_value_takes_the_backups_value(string stored, string lostKey)
+    {
+        var prefs = Prefs(Backup);
+        prefs.SetString(PlayerRecordStore.RecordKey, stored);
+        prefs.Save();
+        var store = new PlayerRecordStore(new PreferencesStore(PrefsPath));
+
+        var p = store.Load(200, "1.0.0");
+
+        var backup = PlayerRecordReader.Read(Backup).Record!;
+        var field = typeof(Player).GetField(lostKey)!;
+        Assert.Equal(field.GetValue(backup), field.GetValue(p));
+        Assert.Equal((90, 4, 3), (p.scoreMain, p.levelID, p.passLevel));
+        Assert.Contains(lostKey, store.Repair.FromBackup);
+        Assert.Empty(store.Repair.Reset);
+        Assert.True(store.Repair.IsNeeded);
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordDamage))]
+    public void Without_a_backup_an_unreadable_value_takes_a_new_players_value(string stored, string lostKey)
+    {
+        var store = new PlayerRecordStore(Prefs(stored));
+
+        var p = store.Load(200, "1.0.0");
+
+        var field = typeof(Player).GetField(lostKey)!;
+        Assert.Equal(lostKey == "coin" ? 200 : lostKey == "skinID" ? 1 : "0", field.GetValue(p));
+        Assert.Equal((90, 4), (p.scoreMain, p.levelID));
+        Assert.Contains(lostKey, store.Repair.Reset);
+        Assert.Empty(store.Repair.FromBackup);
+    }
+
+    [Fact]
+    public void A_record_that_is_no_record_at_all_is_replaced_by_the_backups_whole()
+    {
+        var prefs = Prefs(Backup);
+        prefs.SetString(PlayerRecordStore.RecordKey, "this is not a record");
+        prefs.Save();
+        var store = new PlayerRecordStore(new PreferencesStore(PrefsPath));
+
+        var p = store.Load(200, "1.0.0");
+
+        Assert.Equal((44, 70, 4, "500"), (p.coin, p.scoreMain, p.levelID, p.claimCoinUnix));
+        Assert.False(store.IsNew);
+        Assert.Contains("coin", store.Repair.FromBackup);
+    }
+
+    [Fact]
+    public void A_whole_record_needs_no_repair()
+    {
+        var store = new PlayerRecordStore(Prefs(Backup));
+
+        store.Load(200, "1.0.0");
+
+        Assert.False(store.Repair.IsNeeded);
+    }
+
     [Theory]
     [InlineData("\"claimCoinUnix\":\"yesterday\",\"firstOpenUnix\":\"100\"", "0", "100")]
     [InlineData("\"claimCoinUnix\":\"500\",\"firstOpenUnix\":\"soon\"", "500", null)]

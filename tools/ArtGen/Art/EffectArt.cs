@@ -24,6 +24,21 @@ public static class EffectArt
             var d = Vector2.Distance(p, new(64, 64)) / 64f;
             return Rgba.White.WithAlpha(MathF.Pow(Math.Clamp(1 - d, 0, 1), 2.2f));
         }));
+        // The glow along a cleared line: a bright core fading to both sides and softly at the ends.
+        Save(sink, "LineGlow", 512, 64, c => c.Cover(new Box(0, 0, 512, 64), p =>
+        {
+            var across = MathF.Abs(p.Y - 32) / 32f;
+            var along = Math.Clamp(MathF.Min(p.X, 512 - p.X) / 40f, 0, 1);
+            return Rgba.White.WithAlpha(MathF.Pow(Math.Clamp(1 - across, 0, 1), 1.8f) * along);
+        }));
+        // The glow round a cleared 3 x 3 square: a faint fill inside a bright soft frame of 320 px.
+        Save(sink, "SquareGlow", 400, 400, c =>
+        {
+            var square = Shapes.RoundRect(40, 40, 320, 320, 24);
+            c.Fill(square, Rgba.White.WithAlpha(0.3f));
+            c.Glow(square.Outline(6), Rgba.White.WithAlpha(0.8f), 36, Blend.Normal);
+            c.Fill(square.Outline(5), Rgba.White);
+        });
         Save(sink, "StarBurst", 128, 128, StarBurst);
         Save(sink, "Smoke", 128, 128, Smoke);
         Save(sink, "Ring", 128, 128, c =>

@@ -1,8 +1,13 @@
 namespace Vornelle.Game.Outside.Local;
 
-/// <summary>A rewarded ad of the simulated network; shown, it opens, rewards (when watched to the end) and closes.</summary>
+/// <summary>
+/// A rewarded ad of the simulated network. Shown, it opens, is watched in the network's viewer, rewards when
+/// watched to the end and closes; its events come one after another on worker threads.
+/// </summary>
 public sealed class SimulatedRewardedAd(SimulatedAdNetwork network, string unitId) : IRewardedAd
 {
+    private readonly object _gate = new();
+    private Task _events = Task.CompletedTask;
     private volatile bool _loaded;
 
     public string UnitId { get; } = unitId;
@@ -31,19 +36,37 @@ public sealed class SimulatedRewardedAd(SimulatedAdNetwork network, string unitI
     {
         var wasLoaded = _loaded;
         _loaded = false;
-        var watched = network.WatchToEnd;
-        network.Run(() =>
+        if (!wasLoaded)
         {
-            if (!wasLoaded)
-            {
-                OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs("ad not loaded"));
-                return;
-            }
+            Raise(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs("ad not loaded")));
+            return;
+        }
+        Raise(() =>
+        {
             OnAdOpening?.Invoke(this, EventArgs.Empty);
             OnPaidEvent?.Invoke(this, EventArgs.Empty);
-            if (watched) OnUserEarnedReward?.Invoke(this, EventArgs.Empty);
-            OnAdClosed?.Invoke(this, EventArgs.Empty);
         });
+        if (network.Viewer is { } viewer) viewer.Watch(Closed);
+        else Closed(network.WatchToEnd);
+    }
+
+    /// <summary>The network was switched off: a loaded ad is taken back, as a failed load.</summary>
+    internal void Withdraw()
+    {
+        if (!_loaded) return;
+        _loaded = false;
+        Raise(() => OnAdFailedToLoad?.Invoke(this, new AdErrorEventArgs("ads are switched off")));
+    }
+
+    private void Closed(bool watched) => Raise(() =>
+    {
+        if (watched) OnUserEarnedReward?.Invoke(this, EventArgs.Empty);
+        OnAdClosed?.Invoke(this, EventArgs.Empty);
+    });
+
+    private void Raise(Action work)
+    {
+        lock (_gate) _events = network.Then(_events, work);
     }
 }
 
@@ -71,6 +94,14 @@ public sealed class SimulatedInterstitialAd(SimulatedAdNetwork network, string u
     });
 
     public bool IsLoaded() => _loaded && !_destroyed;
+
+    /// <summary>The network was switched off: a loaded ad is taken back, as a failed load.</summary>
+    internal void Withdraw()
+    {
+        if (!IsLoaded()) return;
+        _loaded = false;
+        network.Run(() => OnAdFailedToLoad?.Invoke(this, new AdErrorEventArgs("ads are switched off")));
+    }
 
     public void Show()
     {

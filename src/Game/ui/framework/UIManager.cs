@@ -188,6 +188,7 @@ public sealed partial class UIManager : BaseUIManager<UIManager>
         var top = GetTopWindow();
         if (top is null) return;
         if (GameHost.Current.Input.BackPressed) top.OnAndroidBackDown();
+        UpdateKeyFocus(top);
         top.OnInputKeyUpdate();
     }
 }

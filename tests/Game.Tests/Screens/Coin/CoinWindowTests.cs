@@ -1,9 +1,15 @@
 using Vornelle.Platform.Hosting;
+using Vornelle.Game.Ads;
 using Vornelle.Game.Flow;
+using Vornelle.Game.Outside;
+using Vornelle.Game.Outside.Local;
+using Vornelle.Game.Tests.Analytics;
 using Vornelle.Game.Tests.Ads;
 using Vornelle.Game.Tests.Flow;
 using Vornelle.Game.Tests.Screens.PopUps;
 using Vornelle.Game.UI.Screens;
+using Vornelle.Game.Players;
+using Vornelle.Platform.Storage;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.Tests.Screens.Coin;
@@ -99,5 +105,59 @@ public sealed class CoinWindowTests : IDisposable
         Assert.Equal(coins, _game.Player.coin);
         Assert.Equal(coins.ToString(), Window.Node.Find("CoinBtn/Text")!.GetComponent<Text>()!.Value);
         Assert.False(_game.Window<Panel_PopUp>().IsShown);
+    }
+
+    [Theory]
+    [InlineData(true, 70)]
+    [InlineData(false, 20)]
+    public void The_video_button_opens_the_rewarded_break_which_pays_only_when_it_runs_to_its_end(bool waitItOut, int coins)
+    {
+        BreakTemplates.Register(_game.Host);
+        var network = new SimulatedAdNetwork { InitDelay = TimeSpan.Zero, LoadDelay = TimeSpan.Zero, Viewer = new RewardedBreakViewer() };
+        OutsideServices.Ads = network;
+        OutsideServices.Analytics = new FakeAnalytics();
+        OutsideServices.Social = new FakeSocial();
+        SDKManager.Instance!.InitSDKManager(null);
+        Assert.True(_game.Host.RunUntil(() => Settled(network) && ADMobMgr.Instance.IsCanShowVideo()), "no rewarded video loaded");
+        CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold);
+
+        _game.Tap(Window, "BG/ItemVideo/CoinFreeBtn");
+        var pause = _game.Window<Panel_Break>();
+        Assert.True(pause.IsShown);
+        _game.Host.RunSeconds(2f);
+        Assert.Equal(("3", 20), (pause.Node.Find("Dial/Count")!.GetComponent<Text>()!.Value, _game.Player.coin));
+        if (waitItOut) _game.Host.RunSeconds(3.1f);
+        else _game.Tap(pause, "CloseBtn");
+        Assert.True(_game.Host.RunUntil(() => Settled(network) && ADMobMgr.Instance.IsCanShowVideo()), "the slot was not loaded again");
+        _game.Host.RunSeconds(3f);
+
+        Assert.False(pause.IsShown);
+        Assert.True(Window.IsShown);
+        Assert.Equal(coins, _game.Player.coin);
+        Assert.False(_game.Window<Panel_PopUp>().IsShown);
+    }
+
+    /// <summary>True once the network's worker threads are done; each call lets them run a little.</summary>
+    private static bool Settled(SimulatedAdNetwork network) => network.WhenIdle().Wait(TimeSpan.FromMilliseconds(20));
+
+    [Fact]
+    public void A_claim_and_a_video_reward_are_on_disk_at_once()
+    {
+        VideoFacade.Install(watchToTheEnd: true);
+        At("2026-05-10 12:00:00");
+        CoinWindowTip.ShowTip(UiPosition.daily, AdNeedType.gold);
+
+        _game.Tap(Window, "BG/ItemFree/CoinClaimBtn");
+        Assert.Equal((120, _game.Player.claimCoinUnix), Stored());
+        _game.Tap(Window, "BG/ItemVideo/CoinFreeBtn");
+        _game.Host.RunSeconds(3f);
+        Assert.Equal((170, _game.Player.claimCoinUnix), Stored());
+    }
+
+    private (int, string?) Stored()
+    {
+        var text = new PreferencesStore(_game.Flow.PrefsPath).GetString(PlayerRecordStore.RecordKey);
+        var record = PlayerRecordReader.Read(text).Record!;
+        return (record.coin, record.claimCoinUnix);
     }
 }

@@ -1,3 +1,6 @@
+using Vornelle.Game.Ads;
+using Vornelle.Game.Outside;
+using Vornelle.Game.Outside.Local;
 using Vornelle.Game.Players;
 using Vornelle.Game.UI;
 using Vornelle.Game.UI.Screens;
@@ -9,11 +12,15 @@ namespace Vornelle.Game.Tests.Screens.Home;
 public sealed class SettingsTests : IDisposable
 {
     private static readonly string[] GameButtons = ["BG/ListBtn/ContinueBtn", "BG/ListBtn/REPLAYBtn", "BG/ListBtn/HOMEBtn"];
-    private const string Contact = "BG/ListBtn/ContactUs";
+    private static readonly string[] HomeButtons = ["BG/ListBtn/ContactUs", "BG/ListBtn/QuitBtn"];
 
     private readonly HomeGame _game = new();
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        _game.Dispose();
+        OutsideServices.Reset();
+    }
 
     private Panel_Setting Settings => _game.UI.GetWindow<Panel_Setting>()!;
 
@@ -21,7 +28,7 @@ public sealed class SettingsTests : IDisposable
     {
         var window = Settings;
         foreach (var path in GameButtons) Assert.Equal(!home, HomeGame.Shown(window.Node.Find(path)));
-        Assert.Equal(home, HomeGame.Shown(window.Node.Find(Contact)));
+        foreach (var path in HomeButtons) Assert.Equal(home, HomeGame.Shown(window.Node.Find(path)));
         var bg = window.Node.Find("BG")!.GetComponent<RectTransform>()!;
         Assert.Equal(home ? Panel_Setting.HomeHeight : Panel_Setting.GameHeight, bg.Size.Y);
         Assert.Equal(Panel_SettingTemplates.Width, bg.Size.X);
@@ -144,5 +151,36 @@ public sealed class SettingsTests : IDisposable
         HomeGame.Click(Settings, path);
         Assert.Equal("0", _game.Host.Preferences.GetString(key));
         Assert.False(GameSettings.CoachOn || GameSettings.ReducedMotion || GameSettings.LevelModeOn);
+    }
+
+    [Fact]
+    public void The_videos_switch_starts_on_and_turns_the_simulated_ads_off_under_its_own_key()
+    {
+        var network = new SimulatedAdNetwork();
+        OutsideServices.Ads = network;
+        SettingWindowTip.ShowTip(SettingWindowTip.Home);
+        var tile = Settings.Node.Find("BG/ADS")!;
+        Assert.True(HomeGame.Shown(tile.Find("open")));
+
+        HomeGame.Click(Settings, "BG/ADS");
+
+        Assert.True(HomeGame.Shown(tile.Find("close")));
+        Assert.Equal("0", new PreferencesStore(_game.Flow.PrefsPath).GetString(AdsSetting.PreferenceKey));
+        Assert.False(network.Enabled);
+        HomeGame.Click(Settings, "BG/ADS");
+        Assert.True(network.Enabled);
+    }
+
+    [Fact]
+    public void Quit_on_the_home_settings_saves_the_record_and_ends_the_run()
+    {
+        SettingWindowTip.ShowTip(SettingWindowTip.Home);
+        _game.Player.coin = 4321;
+
+        HomeGame.Click(Settings, "BG/ListBtn/QuitBtn");
+
+        Assert.True(_game.Host.Application.QuitRequested);
+        var stored = new PreferencesStore(_game.Flow.PrefsPath).GetString(PlayerRecordStore.RecordKey);
+        Assert.Contains("4321", stored);
     }
 }

@@ -81,7 +81,7 @@ internal sealed class ScreenGame : IDisposable
     public void Dispose()
     {
         Flow.Dispose();
-        SDKManager.ResetInstance();
+        OutsideServicesReset.All();
         ExcelConfig.Reset();
         LocalizationMgr.Reset();
     }

@@ -53,6 +53,7 @@ public static class Icons
         yield return ("Stats", Stats());
         yield return ("Coach", Coach());
         yield return ("Motion", Motion());
+        yield return ("Quit", Power());
     }
 
     public static Shape Cross(float cx, float cy, float r, float w) =>
@@ -144,6 +145,10 @@ public static class Icons
     private static Shape Motion() =>
         Shapes.Circle(64, 48, 18) | Shapes.RoundRect(10, 30, 36, 9, 4.5f) | Shapes.RoundRect(4, 44, 40, 9, 4.5f)
         | Shapes.RoundRect(10, 58, 36, 9, 4.5f);
+
+    /// <summary>A power sign: a ring open at the top and a bar through the gap.</summary>
+    private static Shape Power() =>
+        (Shapes.Circle(48, 52, 28).Outline(10) - Shapes.Rect(35, 6, 26, 34)) | Shapes.RoundRect(43, 10, 10, 40, 5);
 
     private static Shape Palette()
     {

@@ -24,7 +24,20 @@ public static class Panels
         Save(sink, "PropButton", 150, 150, null, c => Buttons.Round(c, 150, candy.Gold), c => NeonRound(c, 150, neon.Accent));
         Save(sink, "SkinButton", 150, 150, null, c => Buttons.Round(c, 150, candy.Purple), c => NeonRound(c, 150, neon.Purple));
         Save(sink, "RoundButton", 128, 128, null, c => Buttons.Round(c, 128, candy.Normal), c => NeonRound(c, 128, neon.Normal));
+        SaveFocusRing(sink);
         Save(sink, "Ribbon", 480, 120, new Border(110, 0, 110, 0), c => CandyRibbon(c, 480, 120), c => NeonRibbon(c, 480, 120));
+    }
+
+    /// <summary>The keyboard's focus ring: a glowing gold outline, sliced to fit any button, the same in both skins.</summary>
+    private static void SaveFocusRing(SpriteSink sink)
+    {
+        const int size = 128;
+        var c = new Canvas(size, size);
+        var ring = Shapes.RoundRect(16, 16, size - 32, size - 32, 34).Outline(6);
+        c.Glow(ring, Rgba.Hex("#FFC21F").WithAlpha(0.9f), 14);
+        c.Fill(ring, Rgba.Hex("#FFE066"));
+        c.Fill(Shapes.RoundRect(16, 16, size - 32, size - 32, 34).Outline(2f), Rgba.White);
+        sink.Save("Sprites/UI/FocusRing", c, new Border(56, 56, 56, 56));
     }
 
     private static void Save(SpriteSink sink, string name, int w, int h, Border? border, Action<Canvas> skin0, Action<Canvas> skin1)

@@ -26,6 +26,7 @@ internal static partial class ScreenKit
         sky.RaycastTarget = false;
         var picture = Stretched(root, "Night").AddComponent<Image>();
         picture.RaycastTarget = false;
+        picture.CoverRect = true;
         Skinned(picture, null, "Sprites/Background/bg");
         var blocks = Stretched(root, "Blocks");
         blocks.AddComponent<CanvasGroup>().Alpha = 0.3f;

@@ -43,11 +43,15 @@ internal static partial class ScreenKit
         return button;
     }
 
-    /// <summary>A button on a node that already has its picture, shrinking to <paramref name="pressScale"/> while held.</summary>
+    /// <summary>Scale of a button under the mouse pointer.</summary>
+    public const float HoverScale = 1.05f;
+
+    /// <summary>A button on a node that already has its picture, growing a little under the pointer and shrinking to <paramref name="pressScale"/> while held.</summary>
     public static Button AddButton(Node node, float pressScale)
     {
         var button = node.AddComponent<Button>();
         button.PressScale = pressScale;
+        button.HoverScale = HoverScale;
         return button;
     }
 }

@@ -41,6 +41,8 @@ public sealed class Panel_Coin : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.Black;
     }
 
+    protected internal override IReadOnlyList<string> MainButtons => ["CoinClaimBtn", "CloseBtn"];
+
     protected internal override void OnInit()
     {
         ClaimBtn = Node.Find("BG/ItemFree/CoinClaimBtn")?.GetComponent<Button>();
@@ -111,8 +113,9 @@ public sealed class Panel_Coin : BaseWindow
         if (GameManager.Instance.IsCanClaimCoin())
         {
             var player = PlayerDataMgr.Instance.UserData;
-            player.coin += claimCoin;
+            GameManager.EarnCoins(claimCoin);
             player.claimCoinUnix = GameTool.FormatUnix(GameTool.GetCurrentTimeUnix());
+            GameManager.Instance.SaveProgress();
             SetClaimable(false);
             FlyCoins(claimCoin, claimCoinPos);
         }
@@ -122,7 +125,8 @@ public sealed class Panel_Coin : BaseWindow
     /// <summary>The reward of a watched video.</summary>
     public void GainCoinFromVideo()
     {
-        PlayerDataMgr.Instance.UserData.coin += freeCoin;
+        GameManager.EarnCoins(freeCoin);
+        GameManager.Instance.SaveProgress();
         FlyCoins(freeCoin, freeCoinPos);
     }
 

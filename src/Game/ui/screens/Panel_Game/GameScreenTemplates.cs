@@ -13,7 +13,8 @@ namespace Vornelle.Game.UI.Screens;
 /// of the view from 240 px below the top to the tray): a top bar with coins, the current score and the
 /// skin and pause buttons; under it the level, the targets and the best score; at the bottom the hammer
 /// and new-pieces props with their prices. Top items hang from the top edge and the props from the bottom
-/// edge, so taller or wider windows only widen the margins.
+/// edge, so taller windows only widen the margins; in a landscape window the score, targets and props
+/// move beside the board (<see cref="GameScreenSides"/>).
 /// </summary>
 public static class GameScreenTemplates
 {
@@ -53,6 +54,7 @@ public static class GameScreenTemplates
 
         PropButton(root, "ChuiziBtn", "Hammer", new Vector2(118, 118), new Vector2(-190, 130));
         PropButton(root, "ReGenerateBtn", "Icons/Regenerate", new Vector2(84, 84), new Vector2(190, 130));
+        root.AddComponent<GameScreenSides>();
         return root;
     }
 

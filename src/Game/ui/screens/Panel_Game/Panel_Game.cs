@@ -119,8 +119,9 @@ public sealed partial class Panel_Game : BaseWindow
                 if (tutorial || Board.instance is { GameFinished: true } || GameManager.Instance.IsNeedMoreCoin(regenerateCoin)) return;
                 GameManager.Instance.OneLevelUseCoin += regenerateCoin;
                 GameManager.Instance.RegenerateShape();
-                Player.coin -= regenerateCoin;
+                GameManager.SpendCoins(regenerateCoin);
                 GameResponse.OnCoinUpdate.Raise();
+                GameManager.Instance.SaveProgress();
                 EventManager.PropUse(Decimal(Player.levelID), Board.instance?.CheckFillRate() ?? 0f, "prop_c");
                 break;
             case "CoinBtn":
@@ -155,7 +156,8 @@ public sealed partial class Panel_Game : BaseWindow
     /// <summary>Credits the coins at once; the counter catches up as they land on it.</summary>
     private void OnMoveCoinToTargetPos(int coins, System.Numerics.Vector3 worldPos)
     {
-        Player.coin += coins;
+        GameManager.EarnCoins(coins);
+        GameManager.Instance.SaveProgress();
         if (m_iconPos is null) return;
         EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins, worldPos, m_iconPos.Position, OnCoinLanded);
     }

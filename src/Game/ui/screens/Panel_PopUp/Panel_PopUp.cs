@@ -23,6 +23,9 @@ public class Panel_PopUp : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.Black;
     }
 
+    /// <summary>The tips' way forward: next level, retry, continue for coins, OK.</summary>
+    protected internal override IReadOnlyList<string> MainButtons => ["NextBtn", "RetryBtn", "ContinueBtnCoin", "OK"];
+
     protected internal override void OnInit()
     {
         foreach (var item in Node.GetComponentsInChildren<IPopUp>(includeInactive: true))
@@ -55,9 +58,13 @@ public class Panel_PopUp : BaseWindow
 
     protected internal override void OnClickCollider(Node clicked) => GetTip(currentTipType)?.OnClickCollider(clicked);
 
-    /// <summary>Escape dismisses the plain tip as its OK button does; the end-of-level tips wait for a choice.</summary>
+    /// <summary>
+    /// Escape dismisses the plain tip as its OK button does, and presses the close button of a tip that has
+    /// one; the success tip has none and waits for a choice.
+    /// </summary>
     protected internal override void OnAndroidBackDown()
     {
         if (currentTipType == CommonTipType.JustTip) Hide();
+        else if ((FindButton("CloseBtn_Continue") ?? FindButton("CloseBtn_Fail")) is { } close) OnKeyPress(close);
     }
 }

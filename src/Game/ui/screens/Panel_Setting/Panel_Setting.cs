@@ -1,13 +1,16 @@
+using Vornelle.Game.Ads;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Players;
+using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Logging;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
-/// The settings: sound, music, placement coach and reduced motion switches in both variants; from home also
-/// "contact us", from the game continue, replay and home. A tap beside the panel closes it.
+/// The settings: sound, music, placement coach, reduced motion, level mode and videos switches in both variants; from home also
+/// "contact us" and quit, from the game continue, replay and home. A tap beside the panel closes it.
 /// </summary>
 [UIResPath(Path)]
 public sealed class Panel_Setting : BaseWindow
@@ -17,24 +20,26 @@ public sealed class Panel_Setting : BaseWindow
     /// <summary>The height one row of switch tiles takes.</summary>
     public const float SwitchRowHeight = 182;
 
-    /// <summary>The height the level mode row takes below them.</summary>
+    /// <summary>The height each wide row (level mode, videos) takes below them.</summary>
     public const float WideRowHeight = 144;
 
     /// <summary>All the switch rows together, which push the button list down.</summary>
-    public const float SwitchRowsHeight = SwitchRowHeight + WideRowHeight;
+    public const float SwitchRowsHeight = SwitchRowHeight + 2 * WideRowHeight;
 
     public const float GameHeight = 805 + SwitchRowsHeight;
-    public const float HomeHeight = 446 + SwitchRowsHeight;
+    public const float HomeHeight = 596 + SwitchRowsHeight;
 
     private SoundToggle? toggle_voice;
     private SoundToggle? toggle_music;
     private SoundToggle? toggle_coach;
     private SoundToggle? toggle_motion;
     private SoundToggle? toggle_levelMode;
+    private SoundToggle? toggle_ads;
     private Node? contactItem;
     private Node? continueItem;
     private Node? replayItem;
     private Node? homeItem;
+    private Node? quitItem;
     private RectTransform? BG;
 
     protected override void OnInitProperty(ref UIWindowProperty property)
@@ -43,6 +48,8 @@ public sealed class Panel_Setting : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.Black;
     }
 
+    protected internal override IReadOnlyList<string> MainButtons => ["ContinueBtn", "CloseBtn"];
+
     protected internal override void OnInit()
     {
         toggle_voice = Node.Find("BG/VOICE")?.GetComponent<SoundToggle>();
@@ -50,10 +57,12 @@ public sealed class Panel_Setting : BaseWindow
         toggle_coach = Node.Find("BG/COACH")?.GetComponent<SoundToggle>();
         toggle_motion = Node.Find("BG/MOTION")?.GetComponent<SoundToggle>();
         toggle_levelMode = Node.Find("BG/LEVELMODE")?.GetComponent<SoundToggle>();
+        toggle_ads = Node.Find("BG/ADS")?.GetComponent<SoundToggle>();
         contactItem = Node.Find("BG/ListBtn/ContactUs");
         continueItem = Node.Find("BG/ListBtn/ContinueBtn");
         replayItem = Node.Find("BG/ListBtn/REPLAYBtn");
         homeItem = Node.Find("BG/ListBtn/HOMEBtn");
+        quitItem = Node.Find("BG/ListBtn/QuitBtn");
         BG = Node.Find("BG")?.GetComponent<RectTransform>();
         var player = PlayerDataMgr.Instance.UserData;
         ShowToggle(toggle_voice, player.voiceOn);
@@ -61,6 +70,7 @@ public sealed class Panel_Setting : BaseWindow
         ShowToggle(toggle_coach, GameSettings.CoachOn);
         ShowToggle(toggle_motion, GameSettings.ReducedMotion);
         ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
+        ShowToggle(toggle_ads, AdsSetting.Chosen);
     }
 
     private static void ShowToggle(SoundToggle? toggle, bool on)
@@ -77,6 +87,7 @@ public sealed class Panel_Setting : BaseWindow
         replayItem?.SetActive(!home);
         homeItem?.SetActive(!home);
         contactItem?.SetActive(home);
+        quitItem?.SetActive(home);
         if (BG is not null) BG.SizeDelta = BG.SizeDelta with { Y = home ? HomeHeight : GameHeight };
     }
 
@@ -119,9 +130,19 @@ public sealed class Panel_Setting : BaseWindow
                 // Takes effect at the next start of play; a game in progress keeps its mode.
                 GameSettings.Instance.SetLevelMode(!GameSettings.LevelModeOn);
                 ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
+        ShowToggle(toggle_ads, AdsSetting.Chosen);
+                break;
+            case "ADS":
+                AdsSetting.Set(!AdsSetting.Chosen);
+                ShowToggle(toggle_ads, AdsSetting.Chosen);
                 break;
             case "ContactUs":
                 GameTool.OpenEmail();
+                break;
+            case "QuitBtn":
+                // The quit handlers save the record; the frame loop ends after this frame.
+                Log.Info("the player quit from the settings; the game saves and closes");
+                GameHost.Current.Application.RaiseQuit();
                 break;
         }
     }

@@ -11,7 +11,7 @@ namespace Vornelle.Game.UI.Screens;
 /// <summary>
 /// The settings template: a panel "BG" whose children hang from its top edge (so the panel can be cut to
 /// either variant's height), with the title ribbon, the close button, the sound and music switches, the
-/// placement coach and reduced motion switches below them, the level mode switch across the panel under those, and the list of buttons of both variants.
+/// placement coach and reduced motion switches below them, the level mode and videos switches across the panel under those, and the list of buttons of both variants.
 /// </summary>
 public static class Panel_SettingTemplates
 {
@@ -21,6 +21,7 @@ public static class Panel_SettingTemplates
     public const float FirstSwitchRow = -168;
     public const float SecondSwitchRow = FirstSwitchRow - Panel_Setting.SwitchRowHeight;
     public const float LevelModeRow = SecondSwitchRow - (Panel_Setting.SwitchRowHeight + Panel_Setting.WideRowHeight) / 2;
+    public const float VideosRow = LevelModeRow - Panel_Setting.WideRowHeight;
 
     public static void Register(GameHost host) => host.Templates.Register(Panel_Setting.Path, Build);
 
@@ -39,10 +40,12 @@ public static class Panel_SettingTemplates
         Toggle(bg.Node, "MOTION", "Less motion", "Motion", "Motion", 180, SecondSwitchRow);
 
         WideToggle(bg.Node, "LEVELMODE", "Level mode", "Levels", LevelModeRow);
+        WideToggle(bg.Node, "ADS", "Videos", "Video", VideosRow);
 
         var list = Empty(bg.Node, "ListBtn", new Vector2(0, -500 - Panel_Setting.SwitchRowsHeight), new Vector2(600, 600), Top);
         var size = new Vector2(560, 116);
         TextButton(list, "ContactUs", "Blue", "Contact us", new Vector2(0, 160), size, icon: "Mail");
+        TextButton(list, "QuitBtn", "Red", "Quit", new Vector2(0, 10), size, icon: "Quit");
         TextButton(list, "ContinueBtn", "Green", "Continue", new Vector2(0, 150), size, icon: "Play");
         TextButton(list, "REPLAYBtn", "Orange", "Replay", new Vector2(0, 0), size, icon: "Replay");
         TextButton(list, "HOMEBtn", "Purple", "Home", new Vector2(0, -150), size, icon: "Home");
@@ -54,8 +57,7 @@ public static class Panel_SettingTemplates
     {
         var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(x, y), new Vector2(320, 164), Top, sliced: true);
         tile.RaycastTarget = true;
-        var button = tile.Node.AddComponent<Button>();
-        button.PressScale = 0.96f;
+        AddButton(tile.Node, 0.96f);
         Skinned(Localized(tile.Node, "Caption", captionKey, 40, PanelText, new Vector2(0, 48), new Vector2(280, 50), bold: true),
             PanelText, Color.FromHex("#E8F6FF"));
         var toggle = tile.Node.AddComponent<SoundToggle>();
@@ -68,8 +70,7 @@ public static class Panel_SettingTemplates
     {
         var tile = SkinnedPicture(bg, name, "PanelInner", new Vector2(0, y), new Vector2(680, 124), Top, sliced: true);
         tile.RaycastTarget = true;
-        var button = tile.Node.AddComponent<Button>();
-        button.PressScale = 0.97f;
+        AddButton(tile.Node, 0.97f);
         Skinned(Localized(tile.Node, "Caption", captionKey, 44, PanelText, new Vector2(-40, 0), new Vector2(360, 60), bold: true),
             PanelText, Color.FromHex("#E8F6FF"));
         var toggle = tile.Node.AddComponent<SoundToggle>();

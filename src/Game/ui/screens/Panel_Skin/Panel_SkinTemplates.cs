@@ -31,7 +31,7 @@ public static class Panel_SkinTemplates
     {
         var tile = SkinnedPicture(card, name, "PanelInner", new Vector2(x, -50), new Vector2(340, 410), sliced: true);
         tile.RaycastTarget = true;
-        tile.Node.AddComponent<Button>().PressScale = 0.96f;
+        AddButton(tile.Node, 0.96f);
         Picture(tile.Node, "Preview", "Sprites/UI/" + preview, new Vector2(0, 40), new Vector2(260, 260));
         Skinned(Localized(tile.Node, "Text", captionKey, 48, PanelText, new Vector2(0, -150), new Vector2(300, 64), bold: true),
             PanelText, Color.FromHex("#E8F6FF"));

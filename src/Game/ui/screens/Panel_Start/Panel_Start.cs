@@ -30,6 +30,8 @@ public sealed class Panel_Start : BaseWindow
         property.bgMaskMode = UIWindowBgMaskMode.None;
     }
 
+    protected internal override IReadOnlyList<string> MainButtons => ["LevelBtn"];
+
     protected internal override void OnInit()
     {
         iconText = Node.Find("CoinBtn/Text")?.GetComponent<Text>();

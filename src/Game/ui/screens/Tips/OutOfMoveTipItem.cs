@@ -52,6 +52,7 @@ public sealed class OutOfMoveTipItem : TipItem
                     {
                         if (!earned) return;
                         GameManager.Instance.ContinueLevel();
+                        GameManager.Instance.SaveProgress();
                         GameOverTipMgr.Hide();
                         EventManager.Resurrection("ad", FillRate, LevelID);
                         EventManager.VideoReward(nameof(AdNeedType.resurrection));
@@ -65,9 +66,10 @@ public sealed class OutOfMoveTipItem : TipItem
                 break;
             case "ContinueBtnCoin":
                 if (GameManager.Instance.IsNeedMoreCoin(m_continueCoin)) return;
-                PlayerDataMgr.Instance.UserData.coin -= m_continueCoin;
+                GameManager.SpendCoins(m_continueCoin);
                 GameResponse.OnCoinUpdate.Raise();
                 GameManager.Instance.ContinueLevel();
+                GameManager.Instance.SaveProgress();
                 GameOverTipMgr.Hide();
                 EventManager.Resurrection("gold", FillRate, LevelID);
                 break;

@@ -58,7 +58,8 @@ public sealed class SuccessTipItem : TipItem
     {
         if (node.Name != "NextBtn" || nextBtn is { Interactable: false }) return;
         if (nextBtn is not null) nextBtn.Interactable = false;
-        PlayerDataMgr.Instance.UserData.coin += m_rewardCoin;
+        GameManager.EarnCoins(m_rewardCoin);
+        GameManager.Instance.SaveProgress();
         if (m_rewardCoin < 1)
         {
             // No coin would fly, so no flight would end and start the next game: start it now.

@@ -1,0 +1,75 @@
+#!/usr/bin/env bash
+# Start-up, frame time and peak memory of the game side by side with bare Raylib-cs programs built from
+# bench/Reference, all under one virtual display with software OpenGL. Each figure is the median of
+# ROUNDS runs (default 3), the game and its reference run one after the other so both see the same load.
+#   bash bench/startup.sh            ROUNDS=5 bash bench/startup.sh
+set -euo pipefail
+cd "$(dirname "$0")/.."
+rounds=${ROUNDS:-3}
+frames=${FRAMES:-600}
+
+if [ -z "${DISPLAY:-}" ] && [ -z "${VORNELLE_BENCH_DISPLAY:-}" ]; then
+  exec env VORNELLE_BENCH_DISPLAY=1 xvfb-run -a -s "-screen 0 1280x2048x24" bash "$0" "$@"
+fi
+
+dotnet build src/Desktop -c Release -v q -nologo >/dev/null
+dotnet build bench/Reference/BareWindow -c Release -v q -nologo >/dev/null
+dotnet build bench/Reference/BareQuads -c Release -v q -nologo >/dev/null
+game=src/Desktop/bin/Release/net10.0/Vornelle
+bare_window=bench/Reference/BareWindow/bin/Release/net10.0/BareWindow
+bare_quads=bench/Reference/BareQuads/bin/Release/net10.0/BareQuads
+
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+# Nothing of the player's own: a fresh data folder and window file for every game run.
+export XDG_CONFIG_HOME=$work/config
+
+# Runs a program under /usr/bin/time; its output goes to $work/out, its peak RSS (KiB) to $work/rss.
+measure() { /usr/bin/time -f %M -o "$work/rss" "$@" >"$work/out" 2>/dev/null || true; }
+figure() { grep -m1 "$1" "$work/out" | sed -E "s/.*$2.*/\1/"; }
+median() { sort -g | awk '{ v[NR] = $1 } END { print (NR ? v[int((NR + 1) / 2)] : "nan") }'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN { printf (b > 0 ? "%.2f" : "nan"), a / b }'; }
+
+declare -A samples
+add() { samples[$1]+="$2"$'\n'; }
+med() { printf '%s' "${samples[$1]:-}" | grep -v '^$' | median; }
+
+for round in $(seq "$rounds"); do
+  measure "$bare_window"
+  add bare_first "$(figure 'first frame ms' 'ms: ([0-9.]+)')"
+  add bare_window_rss "$(cat "$work/rss")"
+
+  rm -rf "$work/data" "$work/config"
+  measure "$game" --data-dir "$work/data" --frames 240 --stats
+  add game_first "$(figure 'first frame presented' 'presented: ([0-9.]+) ms')"
+  add game_home "$(figure 'home screen shown' 'shown: ([0-9.]+) ms')"
+  add game_slowest "$(figure 'slowest frame after the first' 'first: ([0-9.]+) ms')"
+
+  for size in 540x960 1080x1920; do
+    measure "$bare_quads" "${size%x*}" "${size#*x}" "$frames"
+    add "bare_frame_$size" "$(figure 'frame median ms' 'ms: ([0-9.]+)')"
+    add "bare_quads_rss_$size" "$(cat "$work/rss")"
+    rm -rf "$work/data" "$work/config"
+    measure "$game" --data-dir "$work/data" --size "$size" --fps 0 --frames "$frames" --stats
+    add "game_frame_$size" "$(figure 'frame wall time' 'median ([0-9.]+),')"
+    add "game_work_p99_$size" "$(figure 'game work' 'p99 ([0-9.]+),')"
+    add "game_rss_$size" "$(cat "$work/rss")"
+  done
+done
+
+row() { printf '%-44s %12s %12s %8s\n' "$@"; }
+echo "median of $rounds rounds; frame figures: median wall time of $frames uncapped frames on the home screen"
+row "" "game" "bare" "ratio"
+row "start to first frame (ms)" "$(med game_first)" "$(med bare_first)" "$(ratio "$(med game_first)" "$(med bare_first)")"
+row "start to home screen shown (ms)" "$(med game_home)" "$(med bare_first)" "$(ratio "$(med game_home)" "$(med bare_first)")"
+row "slowest frame after the first (ms)" "$(med game_slowest)" "-" "-"
+for size in 540x960 1080x1920; do
+  row "uncapped frame $size (ms)" "$(med "game_frame_$size")" "$(med "bare_frame_$size")" \
+    "$(ratio "$(med "game_frame_$size")" "$(med "bare_frame_$size")")"
+  row "game work p99 $size (ms)" "$(med "game_work_p99_$size")" "-" "-"
+done
+game_rss=$(( $(med game_rss_540x960) / 1024 ))
+bare_rss=$(( $(med bare_window_rss) / 1024 ))
+row "peak memory 540x960 (MiB)" "$game_rss" "$bare_rss" "$(ratio "$game_rss" "$bare_rss")"
+row "peak memory 1080x1920 (MiB, vs bare quads)" "$(( $(med game_rss_1080x1920) / 1024 ))" \
+  "$(( $(med bare_quads_rss_1080x1920) / 1024 ))" "$(ratio "$(med game_rss_1080x1920)" "$(med bare_quads_rss_1080x1920)")"
