@@ -49,6 +49,9 @@ public sealed record DesktopOptions
     /// <summary>The autoplay's games are played in level mode, from level 1 on.</summary>
     public bool LevelMode { get; init; }
 
+    /// <summary>The autoplay plays on the data folder's own record and saves it as the game does, announcing each save.</summary>
+    public bool AutoPlaySave { get; init; }
+
     public const string Usage = """
         Usage: Vornelle [options]
           --headless              run without a window (with --frames N it runs N frames as fast as it can)
@@ -65,6 +68,8 @@ public sealed record DesktopOptions
           --autoplay N            play N whole games without a window, print a JSON summary (with --seed)
           --no-ads                no rewarded breaks this run (every video is "not ready")
           --level-mode            with --autoplay: play the games in level mode and count the levels passed
+          --autoplay-save         with --autoplay: play on the data folder's record and save it as the game does,
+                                  printing "saving <md5 of the record>" before each save (for the kill test)
           --help                  show this text
         """;
 }

@@ -53,6 +53,9 @@ public sealed class PreferencesStore
     /// <summary>Raised after a save that failed, with the reason.</summary>
     public event Action<string>? SaveFailed;
 
+    /// <summary>Raised when a save is about to write the values it holds now.</summary>
+    public event Action? Saving;
+
     private string TempPath => FilePath + ".tmp";
     private string BackupTempPath => BackupPath + ".tmp";
 
@@ -101,6 +104,7 @@ public sealed class PreferencesStore
     public bool Save()
     {
         if (!_dirty && _onDisk is not null) return true;
+        Saving?.Invoke();
         var bytes = PreferencesFile.Write(_values);
         try
         {
