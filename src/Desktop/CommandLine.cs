@@ -41,6 +41,7 @@ public static class CommandLine
                     "--no-ads" => options with { NoAds = true },
                     "--level-mode" => options with { LevelMode = true },
                     "--autoplay-save" => options with { AutoPlaySave = true },
+                    "--editor" => options with { Editor = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new ArgumentException($"unknown option '{arg}'"),
                 };
@@ -70,6 +71,11 @@ public static class CommandLine
         if (options.AutoPlaySave && options.AutoPlay is null)
         {
             error = "--autoplay-save goes with --autoplay N";
+            return false;
+        }
+        if (options.Editor && (options.AutoPlay is not null || options.Headless))
+        {
+            error = "--editor needs a window; drop --autoplay and --headless";
             return false;
         }
         if (options.AutoPlay is not null && options.StateOut is not null)

@@ -52,6 +52,9 @@ public sealed record DesktopOptions
     /// <summary>The autoplay plays on the data folder's own record and saves it as the game does, announcing each save.</summary>
     public bool AutoPlaySave { get; init; }
 
+    /// <summary>Open the level editor instead of the home screen (in a checkout of the game's sources).</summary>
+    public bool Editor { get; init; }
+
     public const string Usage = """
         Usage: Vornelle [options]
           --headless              run without a window (with --frames N it runs N frames as fast as it can)
@@ -70,6 +73,7 @@ public sealed record DesktopOptions
           --level-mode            with --autoplay: play the games in level mode and count the levels passed
           --autoplay-save         with --autoplay: play on the data folder's record and save it as the game does,
                                   printing "saving <md5 of the record>" before each save (for the kill test)
+          --editor                open the level editor on the checkout's levels and tables (a scratch player record)
           --help                  show this text
         """;
 }
