@@ -24,7 +24,8 @@ public static class AutoPlayRun
         // Without a record folder the games are saved into a throwaway store: the player's own is never touched.
         var scratch = recordFolder is null ? Path.Combine(Path.GetTempPath(), "vornelle-autoplay-" + Guid.NewGuid().ToString("N")) : null;
         if (scratch is not null) Directory.CreateDirectory(scratch);
-        var store = new PreferencesStore(Path.Combine(recordFolder ?? scratch!, PreferencesStore.FileName));
+        // Every clear saves the coins: writing the throwaway file each time would be most of a run, and nobody reads it.
+        var store = new PreferencesStore(Path.Combine(recordFolder ?? scratch!, PreferencesStore.FileName)) { MemoryOnly = scratch is not null };
         if (recordFolder is not null) store.Saving += () => output.WriteLine("saving " + Md5.HexLower(Encoding.UTF8.GetBytes(store.GetString(PlayerRecordStore.RecordKey))));
         host.Preferences = store;
         if (levelMode) host.Preferences.SetString(GameSettings.LevelModeKey, "1");

@@ -59,6 +59,9 @@ public sealed class PreferencesStore
     private string TempPath => FilePath + ".tmp";
     private string BackupTempPath => BackupPath + ".tmp";
 
+    /// <summary>A throwaway store (autoplay's) keeps its values in memory only: a save writes nothing.</summary>
+    public bool MemoryOnly { get; init; }
+
     /// <summary>Opens the temporary files a save writes to; tests swap it to fail half-way.</summary>
     internal Func<string, Stream> OpenTemp { get; set; } =
         static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
@@ -103,6 +106,11 @@ public sealed class PreferencesStore
     /// <summary>Writes the store to disk when anything changed; false (logged, <see cref="SaveFailed"/>) when that failed.</summary>
     public bool Save()
     {
+        if (MemoryOnly)
+        {
+            _dirty = false;
+            return true;
+        }
         if (!_dirty && _onDisk is not null) return true;
         Saving?.Invoke();
         var bytes = PreferencesFile.Write(_values);
