@@ -111,7 +111,7 @@ class Window:
         # Held for a few frames, as a finger does: a press and release inside one frame is no press to raylib.
         for name in names:
             self.display.xdotool("keydown", "--window", self.id, name)
-            time.sleep(0.06)
+            time.sleep(0.12)
             self.display.xdotool("keyup", "--window", self.id, name)
             time.sleep(pause)
 
@@ -120,7 +120,7 @@ class Window:
         self.display.xdotool("mousemove", "--window", self.id, int(x), int(y))
         time.sleep(0.1)
         self.display.xdotool("mousedown", button)
-        time.sleep(0.08)
+        time.sleep(0.15)
         self.display.xdotool("mouseup", button)
         time.sleep(0.25)
 

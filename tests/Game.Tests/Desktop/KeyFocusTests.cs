@@ -49,4 +49,24 @@ public sealed class KeyFocusTests
         Assert.IsType<Panel_Start>(world.Top);
         Assert.Contains("ButtonTap", world.Sounds());
     }
+
+    [Fact]
+    public void Enter_on_the_focused_hammer_button_hands_the_hammer_to_the_arrows_without_striking()
+    {
+        using var world = new DesktopWorld();
+        world.StartPlay();
+        var panel = (Panel_Game)world.Top!;
+        for (var i = 0; i < 20 && Focused(world) != "ChuiziBtn"; i++) world.Press(Key.Tab);
+        Assert.Equal("ChuiziBtn", Focused(world));
+        var cells = world.Cells();
+
+        world.Press(Key.Enter);
+        world.Frames();
+
+        Assert.NotNull(panel.HammerCell);
+        Assert.Null(Focused(world));
+        Assert.Equal(cells, world.Cells());
+        world.Press(Key.H);
+        Assert.Null(panel.HammerCell);
+    }
 }
