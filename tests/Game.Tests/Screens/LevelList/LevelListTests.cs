@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Players;
 using Vornelle.Game.Tests.Screens.Home;
 using Vornelle.Game.UI.Screens;
 using Vornelle.Platform.Scene;
@@ -177,5 +178,20 @@ public sealed class LevelListTests : IDisposable
         HomeGame.Click(list, "BackBtn");
         Assert.False(list.IsShown);
         Assert.True(_game.UI.IsWindowShown<Panel_Start>());
+    }
+
+    [Theory]
+    [InlineData(false, 7, 3)]
+    [InlineData(true, 7, 7)]
+    [InlineData(true, 12, 0)]
+    public void In_level_mode_an_unlocked_level_button_starts_the_level_it_shows(bool levelMode, int level, int played)
+    {
+        GameSettings.Instance.SetLevelMode(levelMode);
+        var list = Open(passLevel: 9, levelID: 1);
+        _game.Player.levelID = 0;
+
+        Buttons(list, 0)[level - 1].OnClick();
+
+        Assert.Equal(played, _game.Player.levelID);
     }
 }
