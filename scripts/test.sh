@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Sets up what the tests need on a fresh machine, builds with warnings as errors, runs every test (the window
-# test under a virtual display), then opens the real window once and checks its screenshot.
+# test under a virtual display), then opens the real window once and checks its screenshot, starts the published
+# Linux build from another folder, and plays the real program with keys and mouse sent from outside (scripts/e2e.py).
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -79,4 +80,23 @@ sys.exit(0 if len(colours) > 1 else 1)
 PY
 else
   echo "note: no display; the window smoke run was skipped" >&2
+fi
+
+# The published Linux build, started from a folder of its own: it must find its assets and native library.
+bash scripts/publish.sh linux-x64 >/dev/null
+if [ ${#display[@]} -gt 0 ] || [ -n "${DISPLAY:-}" ]; then
+  elsewhere="$(mktemp -d)"
+  (cd "$elsewhere" && VORNELLE_DATA_DIR="$elsewhere/data" XDG_CONFIG_HOME="$elsewhere/config" "${display[@]}" \
+    "$OLDPWD/out/publish/vornelle-linux-x64/Vornelle" --frames 60 --state-out state.json 2>stderr.log) \
+    || { cat "$elsewhere/stderr.log" >&2; exit 1; }
+  grep -q '"screen":"Panel_Start"' "$elsewhere/state.json" || { echo "the published build did not reach the home screen" >&2; exit 1; }
+  echo "published build: started from $elsewhere and reached the home screen"
+  rm -rf "$elsewhere"
+fi
+
+# The real program played from outside through X input, on a display of its own (screenshots in out/e2e).
+if command -v Xvfb >/dev/null 2>&1 && command -v xdotool >/dev/null 2>&1; then
+  python3 scripts/e2e.py
+else
+  echo "note: Xvfb or xdotool missing; the end-to-end run was skipped" >&2
 fi

@@ -40,6 +40,7 @@ public static class CommandLine
                     "--autoplay" => options with { AutoPlay = Count(arg, Value(), min: 1) },
                     "--no-ads" => options with { NoAds = true },
                     "--level-mode" => options with { LevelMode = true },
+                    "--editor" => options with { Editor = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new ArgumentException($"unknown option '{arg}'"),
                 };
@@ -64,6 +65,11 @@ public static class CommandLine
         if (options.LevelMode && options.AutoPlay is null)
         {
             error = "--level-mode goes with --autoplay N (the player turns level mode on in the settings)";
+            return false;
+        }
+        if (options.Editor && (options.AutoPlay is not null || options.Headless))
+        {
+            error = "--editor needs a window; drop --autoplay and --headless";
             return false;
         }
         if (options.AutoPlay is not null && options.StateOut is not null)

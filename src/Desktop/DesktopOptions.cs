@@ -49,6 +49,9 @@ public sealed record DesktopOptions
     /// <summary>The autoplay's games are played in level mode, from level 1 on.</summary>
     public bool LevelMode { get; init; }
 
+    /// <summary>Open the level editor instead of the home screen (in a checkout of the game's sources).</summary>
+    public bool Editor { get; init; }
+
     public const string Usage = """
         Usage: Vornelle [options]
           --headless              run without a window (with --frames N it runs N frames as fast as it can)
@@ -65,6 +68,7 @@ public sealed record DesktopOptions
           --autoplay N            play N whole games without a window, print a JSON summary (with --seed)
           --no-ads                no rewarded breaks this run (every video is "not ready")
           --level-mode            with --autoplay: play the games in level mode and count the levels passed
+          --editor                open the level editor on the checkout's levels and tables (a scratch player record)
           --help                  show this text
         """;
 }

@@ -1,4 +1,5 @@
 using Vornelle.Game.AutoPlay;
+using Vornelle.Game.Editor;
 using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
@@ -6,6 +7,7 @@ using Vornelle.Platform.Raylib;
 using Vornelle.Platform.Raylib.Window;
 using Vornelle.Platform.Randomness;
 using Vornelle.Platform.Storage;
+using Vornelle.Tools.ConfigExporter;
 
 namespace Vornelle.Desktop;
 
@@ -90,12 +92,36 @@ public static class Program
         return settings with { Width = size.Width, Height = size.Height, X = saved.X, Y = saved.Y, Fullscreen = saved.Fullscreen };
     }
 
+    /// <summary>The level table of the checkout the assets belong to, or null (with the reason printed) outside one.</summary>
+    private static LevelTableFile? EditorTables(string assetsRoot)
+    {
+        var root = Path.GetDirectoryName(Path.GetFullPath(assetsRoot))!;
+        if (!File.Exists(Path.Combine(root, "content", "tables", "LevelData.csv")))
+        {
+            Console.Error.WriteLine($"Vornelle: --editor edits the levels of a checkout, and {root} has no content/tables/LevelData.csv");
+            return null;
+        }
+        try
+        {
+            return new LevelTableFile(root);
+        }
+        catch (Exception e) when (e is TableRefusedException or InvalidDataException or IOException)
+        {
+            Console.Error.WriteLine($"Vornelle: the tables in {root} cannot be edited as they are: {e.Message}");
+            return null;
+        }
+    }
+
     private static int Run(DesktopOptions options)
     {
         using var signals = new QuitSignals();
         using var host = new GameHost();
         if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out, options.LevelMode);
-        host.Preferences = new PreferencesStore(Path.Combine(host.Launch.DataDirectory, PreferencesStore.FileName));
+        var editorTables = options.Editor ? EditorTables(host.Assets.Root) : null;
+        if (options.Editor && editorTables is null) return 2;
+        // The editor's plays run on a scratch record, so no player's progress or settings change.
+        var prefsFolder = options.Editor ? Directory.CreateTempSubdirectory("vornelle-editor-").FullName : host.Launch.DataDirectory;
+        host.Preferences = new PreferencesStore(Path.Combine(prefsFolder, PreferencesStore.FileName));
         // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
         host.Scene.HookErrorSink = e => Log.Error($"a component failed and was skipped for this frame: {e}");
         // The start scene begins reading the game's files on worker threads while the window opens.
@@ -123,10 +149,12 @@ public static class Program
         {
             if (frontend is WindowFrontend window) host.Screen.SetSize(window.Window.Width, window.Window.Height);
             frontend.Attach(host);
+            if (editorTables is not null) LevelEditorLaunch.Attach(start, editorTables);
             var loop = new FrameLoop(host, frontend, options, signals, start);
             var code = loop.Run();
             if (frontend is WindowFrontend shown) placementFile?.Save(shown.Window.Placement);
             if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());
+            if (options.Editor) Directory.Delete(prefsFolder, recursive: true);
             return code;
         }
     }

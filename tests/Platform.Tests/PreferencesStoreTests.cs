@@ -26,6 +26,18 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("fallback", again.GetString("missing", "fallback"));
     }
 
+    [Fact]
+    public void A_memory_only_store_keeps_its_values_and_leaves_the_file_alone()
+    {
+        File.WriteAllText(PrefsPath, "{\"PlayerData\":\"mine\"}");
+        var store = new PreferencesStore(PrefsPath) { MemoryOnly = true };
+        store.SetString("PlayerData", "autoplay's");
+
+        Assert.True(store.Save());
+        Assert.Equal("autoplay's", store.GetString("PlayerData"));
+        Assert.Equal("{\"PlayerData\":\"mine\"}", File.ReadAllText(PrefsPath));
+    }
+
     private sealed class CrashingStream(Stream inner) : Stream
     {
         public override bool CanRead => false;

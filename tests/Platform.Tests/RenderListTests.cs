@@ -156,6 +156,29 @@ public sealed class RenderListTests : UiFixture
         Assert.Equal(image.RectTransform.ScreenPosition, c.Center);
     }
 
+    [Theory]
+    // A 100 x 50 picture by its middle covering a rectangle of its shape, narrower ones (sides cut) and a wider one (top and bottom cut).
+    [InlineData(400f, 200f, 0f, 0f, 100f, 50f)]
+    [InlineData(200f, 200f, 25f, 0f, 50f, 50f)]
+    [InlineData(100f, 400f, 43.75f, 0f, 12.5f, 50f)]
+    [InlineData(400f, 100f, 0f, 12.5f, 100f, 25f)]
+    // Pivots: the left edge kept, the bottom edge kept.
+    [InlineData(200f, 200f, 0f, 0f, 50f, 50f, 0f, 0.5f)]
+    [InlineData(400f, 100f, 0f, 25f, 100f, 25f, 0.5f, 0f)]
+    public void A_cover_image_fills_its_rectangle_and_crops_the_picture_by_its_pivot(float w, float h,
+        float sx, float sy, float sw, float sh, float pivotX = 0.5f, float pivotY = 0.5f)
+    {
+        var canvas = MakeCanvas("Canvas", 0);
+        var image = MakeImage("backdrop", canvas.Node, 100, 200, w, h);
+        image.Sprite = MakeSprite("backdrop", 100, 50);
+        image.CoverRect = true;
+        image.RectTransform.Pivot = new Vector2(pivotX, pivotY);
+        var list = Host.Rendering.BuildRenderList();
+        var c = list.Commands[list.UiStart];
+        Assert.Equal(new Vector2(w, h), c.Size);
+        Assert.Equal(new PixelRect(sx, sy, sw, sh), c.Source);
+    }
+
     [Fact]
     public void Canvases_draw_by_sorting_order_with_clips_around_masked_content()
     {

@@ -39,6 +39,21 @@ public sealed class SceneLifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_component_switched_off_before_its_start_starts_once_when_switched_on_again()
+    {
+        var node = new Node("pooled");
+        var r = node.AddComponent<Recorder>();
+        node.SetActive(false);
+        _host.RunFrames(2);
+        node.SetActive(true);
+        node.SetActive(false);
+        node.SetActive(true);
+        _host.RunFrames(2);
+
+        Assert.Equal(new[] { "Awake", "OnEnable", "OnDisable", "OnEnable", "OnDisable", "OnEnable", "Start", "Update", "LateUpdate", "Update", "LateUpdate" }, r.Log);
+    }
+
+    [Fact]
     public void A_removed_component_stops_at_once_and_leaves_its_node_at_the_end_of_the_frame()
     {
         var node = new Node("a");

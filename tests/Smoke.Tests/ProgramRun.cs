@@ -8,7 +8,12 @@ internal static class ProgramRun
     /// <summary>The program's assembly as built beside this test (same configuration).</summary>
     public static string ProgramDll => Path.Combine(AppContext.BaseDirectory, "Vornelle.dll");
 
-    public static (int ExitCode, string Output) Run(TimeSpan timeout, string dataDir, params string[] args)
+    public static (int ExitCode, string Output) Run(TimeSpan timeout, string dataDir, params string[] args) =>
+        RunWith(new Dictionary<string, string>(), timeout, dataDir, args);
+
+    /// <summary>As <see cref="Run"/>, with more environment variables set for the program.</summary>
+    public static (int ExitCode, string Output) RunWith(IReadOnlyDictionary<string, string> environment, TimeSpan timeout, string dataDir,
+        params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -21,6 +26,7 @@ internal static class ProgramRun
         start.Environment["VORNELLE_DATA_DIR"] = dataDir;
         // The window settings stay with the run, never in the developer's own config folder.
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dataDir, "config");
+        foreach (var (name, value) in environment) start.Environment[name] = value;
 
         using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();

@@ -46,6 +46,44 @@ public sealed class WindowSmokeTest
         }
     }
 
+    [WindowFact]
+    public void Damaged_fonts_and_pictures_give_the_fallbacks_and_one_log_line_each_never_a_crash()
+    {
+        var dir = ProgramRun.TempDir();
+        var assets = Path.Combine(dir, "assets");
+        var source = Vornelle.Platform.Resources.AssetStore.LocateRoot();
+        foreach (var file in Directory.GetFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(assets, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+        var damaged = new Dictionary<string, Func<byte[], byte[]>>
+        {
+            ["Fonts/VornelleSans-Regular.otf"] = b => b[..(b.Length / 2)],
+            ["Fonts/VornelleSans-Bold.otf"] = _ => new Random(5).GetItems(Enumerable.Range(0, 256).Select(i => (byte)i).ToArray(), 5000),
+            ["Sprites/UI/Buttons/BtnGreen.png"] = b => b[..(b.Length / 2)],
+            ["Icon.png"] = b => new Random(6).GetItems(b, b.Length),
+        };
+        foreach (var (file, damage) in damaged)
+        {
+            var path = Path.Combine(assets, file);
+            File.WriteAllBytes(path, damage(File.ReadAllBytes(path)));
+        }
+        var png = Path.Combine(dir, "window.png");
+
+        var (code, output) = ProgramRun.RunWith(new Dictionary<string, string> { ["VORNELLE_ASSETS"] = assets }, TimeSpan.FromSeconds(60), dir,
+            "--frames", "120", "--screenshot", png);
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        Assert.True(File.Exists(png), "no screenshot");
+        var log = File.ReadAllLines(Path.Combine(dir, "logs", "vornelle.log"));
+        foreach (var file in damaged.Keys)
+        {
+            Assert.Single(log, l => l.Contains(Path.Combine(assets, file), StringComparison.Ordinal));
+        }
+    }
+
     private static int DistinctColours(Image image)
     {
         var seen = new HashSet<(byte, byte, byte)>();

@@ -101,7 +101,7 @@ public sealed class Scenes
 
     private static readonly string[] Full =
     [
-        "oooo.oooo", "ooo.ooo.o", "o.ooo.ooo", "oo.oo.o.o", "o.oooo.oo", "oo.o.oooo", "o.ooo.o.o", "ooo.ooo.o", "o.oo.o.oo",
+        "oooo.oo.o", "ooo.ooo.o", ".oooo.ooo", "oo.oo.o.o", "o.oooo.oo", "oo.o.ooo.", "o.ooo.o.o", "ooo.ooo.o", "o.oo.o.oo",
     ];
 
     private void DropScene(string name, string[] picture, int[][] piece, int row, int col, float seconds)

@@ -18,7 +18,8 @@ public static class AutoPlayRun
         // The games are saved into a throwaway store: the player's own record is never touched.
         var scratch = Path.Combine(Path.GetTempPath(), "vornelle-autoplay-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(scratch);
-        host.Preferences = new PreferencesStore(Path.Combine(scratch, PreferencesStore.FileName));
+        // Every clear saves the coins: writing the file each time would be most of a run, and nobody reads it.
+        host.Preferences = new PreferencesStore(Path.Combine(scratch, PreferencesStore.FileName)) { MemoryOnly = true };
         if (levelMode) host.Preferences.SetString(GameSettings.LevelModeKey, "1");
         try
         {

@@ -63,6 +63,8 @@ public static class AutoPlayWorld
         }
         SoundManager.Instance.Init();
         if (start.Completed) WaitForAnalytics(host);
+        // Quarter-second frames pass a minute in 240 of them: the report would read the network hundreds of times a run.
+        GameManager.Instance.StopNetworkReport();
         return board;
     }
 }

@@ -55,7 +55,7 @@ public sealed class AutoPlayer
     /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
     /// <param name="moveSteps">Frames of pointer movement between the press and the release.</param>
     /// <param name="settleFrames">Frames run after a release before the next press.</param>
-    public AutoPlayer(GameHost host, Board board, float frameDelta = 0.25f, int moveSteps = 3, int settleFrames = 3)
+    public AutoPlayer(GameHost host, Board board, float frameDelta = 0.25f, int moveSteps = 1, int settleFrames = 1)
     {
         _host = host;
         _board = board;

@@ -29,6 +29,7 @@ public sealed partial class Board
     public void ReStart()
     {
         CancelPendingClear();
+        Fx.ClearFx.HideNoFit();
         PlayerDataMgr.Instance.UserData.levelID = currentLevelID;
         LevelMgr.Instance.LoadLevelTarget(RuleRow);
         currentLevelShapeK = ReadShapeK();

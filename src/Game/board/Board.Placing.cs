@@ -1,4 +1,5 @@
 using Vornelle.Game.Flow;
+using Vornelle.Game.Fx;
 using Vornelle.Game.Levels;
 using Vornelle.Platform.Logging;
 
@@ -74,6 +75,7 @@ public sealed partial class Board
     private void FinishForNoFit()
     {
         Log.Info("no tray piece fits: the game ends");
+        ClearFx.NoFit(BoardCentre(), GridCols * CellPitch * boardScale);
         GameManager.Instance.OnGameFinish(false);
     }
 

@@ -42,13 +42,18 @@ public sealed partial class Board
         }
     }
 
-    /// <summary>Replaces the tray with a relief tray; the prop does not count a round.</summary>
+    /// <summary>Seconds between the new pieces' pops, left to right, after the old ones have begun to go.</summary>
+    public const float RegeneratePopStagger = 0.06f;
+
+    /// <summary>Replaces the tray with a relief tray: the old pieces shrink away, the new pop in; the prop does not count a round.</summary>
     public void RegenerateShape(bool useProp)
     {
         if (gameFinished) return;
-        foreach (var s in m_freeShapes) s.Node.Destroy();
+        foreach (var s in m_freeShapes) s.ShrinkAway();
+        m_freeShapes.Clear();
         currentBlockNum = totalBlockNum;
         GenerateShape(relieve: true, useProp, firstRound: false);
+        foreach (var s in m_freeShapes) s.PopIn(Shape.ShrinkAwaySeconds * 0.6f + s.posIndex * RegeneratePopStagger);
         PreCheckShapeMatch();
     }
 }

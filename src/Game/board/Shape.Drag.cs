@@ -2,6 +2,7 @@ using System.Numerics;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Physics2D;
 using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Tweening;
 
 namespace Vornelle.Game.Boards;
 
@@ -13,6 +14,8 @@ public sealed partial class Shape
 
     public void OnDragBegin(Vector2 pos)
     {
+        // A piece still popping in is taken at once.
+        Node.KillTweens();
         MakeMoveStateScale();
         OnMove(pos);
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Vornelle.Game.Players;
+using Vornelle.Platform.Physics2D;
 using Vornelle.Platform.Tweening;
 
 namespace Vornelle.Game.Boards;
@@ -18,6 +20,31 @@ public sealed partial class Shape
         downScale = _downscale;
         boardScale = _boardScale;
         middleOffset = _middleOffset;
+    }
+
+    /// <summary>Seconds a piece takes to pop into the tray, and to shrink out of it.</summary>
+    public const float PopInSeconds = 0.28f, ShrinkAwaySeconds = 0.18f;
+
+    /// <summary>Grows from nothing to its tray size after <paramref name="delay"/> seconds, a little past it and back.</summary>
+    public void PopIn(float delay)
+    {
+        MakeFreeStateScale();
+        if (GameSettings.ReducedMotion) return;
+        Node.LocalScale = Vector3.Zero;
+        Node.TweenScale(downScale, PopInSeconds).SetDelay(delay).SetEase(Ease.OutBack);
+    }
+
+    /// <summary>Leaves the tray: it can no longer be picked up, shrinks to nothing and is destroyed.</summary>
+    public void ShrinkAway()
+    {
+        if (GetComponent<BoxCollider2D>() is { } collider) collider.Enabled = false;
+        Node.KillTweens();
+        if (GameSettings.ReducedMotion)
+        {
+            Node.Destroy();
+            return;
+        }
+        Node.TweenScale(0f, ShrinkAwaySeconds).SetEase(Ease.InQuad).OnComplete(Node.Destroy);
     }
 
     /// <summary>Resting in the tray: the node scaled down, the blocks at board scale.</summary>

@@ -71,6 +71,9 @@ public sealed partial class GameManager : ComponentSingleton<GameManager>
         _host.Application.Quit += OnApplicationQuit;
     }
 
+    /// <summary>Ends the minute's network report (autoplay: its quarter-second frames pass a minute of game time in a blink).</summary>
+    public void StopNetworkReport() => _host?.Timers.Cancel(_netTimer);
+
     protected override void OnDestroy()
     {
         if (_host is null) return;

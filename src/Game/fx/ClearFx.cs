@@ -1,5 +1,6 @@
 using System.Numerics;
 using Vornelle.Game.Boards;
+using Vornelle.Game.Flow;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Rendering.Particles;
@@ -20,6 +21,12 @@ public static class ClearFx
     public const string PointsPoolName = "EffPrefabs/Points";
     public const string PraisePoolName = "EffPrefabs/Praise";
     public const string DustPoolName = "EffPrefabs/Dust";
+    public const string NoFitPoolName = "EffPrefabs/NoFitBanner";
+
+    /// <summary>The key of the no-fit banner's text in the language table.</summary>
+    public const string NoFitText = "No room for these pieces";
+
+    private static NoFitBanner? _banner;
 
     /// <summary>Fills the pools: enough for a clear of three lines and a square without growing.</summary>
     public static void Init()
@@ -82,6 +89,23 @@ public static class ClearFx
         if (PoolHelper.Pop(DustPoolName) is not { } effect) return;
         effect.Position = centre;
         effect.GetComponent<ParticleSystem>()?.Play(withChildren: true);
+    }
+
+    /// <summary>The banner saying no piece fits, across the board until the end pop-up opens.</summary>
+    public static void NoFit(Vector3 centre, float width)
+    {
+        HideNoFit();
+        if (PoolHelper.Pop(NoFitPoolName)?.GetComponent<NoFitBanner>() is not { } banner) return;
+        banner.Life = GameManager.FinishPopUpDelay + NoFitBanner.FadeSeconds / 2f;
+        banner.Show(LocalizationMgr.GetString(NoFitText) ?? NoFitText, centre, width);
+        _banner = banner;
+    }
+
+    /// <summary>Takes the banner away (a game started again before the pop-up).</summary>
+    public static void HideNoFit()
+    {
+        if (_banner is { IsDestroyed: false, Node.ActiveSelf: true } shown) shown.Hide();
+        _banner = null;
     }
 
     private static void Rise(string pool, string text, Vector3 position, float scale)

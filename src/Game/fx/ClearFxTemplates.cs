@@ -31,6 +31,7 @@ public static class ClearFxTemplates
         t.Register(ClearFx.PointsPoolName, parent => BuildText("Points", parent, 0.8f, Color.White, Color.FromHex("#1B2450"), 1f, 1.3f));
         t.Register(ClearFx.PraisePoolName, parent => BuildText("Praise", parent, 1.05f, Color.FromHex("#FFE067"), Color.FromHex("#7A2E00"), 1.4f, 0.7f));
         t.Register(ClearFx.DustPoolName, parent => BuildDust(assets, parent));
+        t.Register(ClearFx.NoFitPoolName, parent => BuildNoFit(assets, parent));
     }
 
     /// <summary>One cleared block: the cover over the blackened block, a glow and sparks.</summary>
@@ -107,6 +108,32 @@ public static class ClearFxTemplates
             e.StartColor = new Color(0.62f, 0.55f, 0.48f);
             e.EndColor = new Color(0.62f, 0.55f, 0.48f, 0f);
         });
+        return root;
+    }
+
+    /// <summary>A band across the board in the skin's pill, with the message in white.</summary>
+    private static Node BuildNoFit(AssetStore assets, Node? parent)
+    {
+        var root = new Node("NoFitBanner", parent);
+        var banner = root.AddComponent<NoFitBanner>();
+        var layers = new SpriteRenderer[3];
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var layer = new Node("Band", root).AddComponent<SpriteRenderer>();
+            layer.DrawSize = new Vector2(9f, 1.5f);
+            layer.SortingOrder = TextOrder + 1;
+            layers[i] = layer;
+        }
+        banner.Band = layers;
+        banner.Skins = [assets.LoadSprite("Sprites/UI/Pill"), assets.LoadSprite("Sprites/UI/Pill2")];
+        var textNode = new Node("Text", root);
+        var text = textNode.AddComponent<TextMesh>();
+        text.Bold = true;
+        text.Color = Color.White;
+        text.OutlineColor = Color.FromHex("#1B2450");
+        text.OutlineWidth = 0.04f;
+        text.SortingOrder = TextOrder + 2;
+        banner.Text = text;
         return root;
     }
 

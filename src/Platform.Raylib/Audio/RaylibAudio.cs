@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Vornelle.Platform.Audio;
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Resources;
 using RL = Raylib_cs.Raylib;
 
 namespace Vornelle.Platform.Raylib.Audio;
@@ -31,6 +32,12 @@ public sealed class RaylibAudio : IAudioBackend, IDisposable
 
     public bool LoadClip(string name, byte[] wavBytes)
     {
+        // The native WAV reader must never see a damaged file.
+        if (MediaFileCheck.Wav(wavBytes) is { } problem)
+        {
+            Log.Error($"sound \"{name}\" is damaged ({problem}); it stays silent");
+            return false;
+        }
         var wave = RL.LoadWaveFromMemory(".wav", wavBytes);
         if (!RL.IsWaveValid(wave))
         {

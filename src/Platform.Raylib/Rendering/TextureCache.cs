@@ -12,7 +12,7 @@ public sealed class TextureCache : IDisposable
 {
     private readonly string _root;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<Image?>> _prefetched = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Image>> _prefetched = new(StringComparer.Ordinal);
 
     public TextureCache(string assetsRoot)
     {
@@ -36,15 +36,19 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    private static Image? Decode(string file)
+    /// <summary>The picture with its mipmaps; a file that cannot be used gives the placeholder picture, logged once.</summary>
+    private static Image Decode(string file)
     {
-        var image = RL.LoadImage(file);
-        if (!RL.IsImageValid(image)) return null;
+        if (PictureFile.Load(file, out var problem) is not { } image)
+        {
+            Log.Error($"picture \"{file}\" could not be loaded ({problem}); a placeholder is drawn instead");
+            image = PictureFile.Placeholder();
+        }
         RL.ImageMipmaps(ref image);
         return image;
     }
 
-    /// <summary>The texture of a file under the assets folder; null (logged once) when it cannot be read.</summary>
+    /// <summary>The texture of a file under the assets folder; null (logged once) when there is no such file.</summary>
     public Texture2D? Get(string path)
     {
         if (_textures.TryGetValue(path, out var cached)) return cached;
@@ -55,29 +59,28 @@ public sealed class TextureCache : IDisposable
 
     private Texture2D? Load(string path)
     {
-        if (_prefetched.Remove(path, out var decoding) && decoding.Result is { } image)
+        Image image;
+        if (_prefetched.Remove(path, out var decoding))
         {
-            var uploaded = RL.LoadTextureFromImage(image);
-            RL.UnloadImage(image);
-            if (RL.IsTextureValid(uploaded))
+            image = decoding.Result;
+        }
+        else
+        {
+            var full = Path.Combine(_root, path);
+            if (!File.Exists(full))
             {
-                RL.SetTextureFilter(uploaded, TextureFilter.Bilinear);
-                return uploaded;
+                Log.Warning($"texture \"{path}\" not found");
+                return null;
             }
+            image = Decode(full);
         }
-        var full = Path.Combine(_root, path);
-        if (!File.Exists(full))
-        {
-            Log.Warning($"texture \"{path}\" not found");
-            return null;
-        }
-        var texture = RL.LoadTexture(full);
+        var texture = RL.LoadTextureFromImage(image);
+        RL.UnloadImage(image);
         if (!RL.IsTextureValid(texture))
         {
-            Log.Error($"texture \"{path}\" could not be loaded");
+            Log.Error($"texture \"{path}\" could not be put on the graphics card");
             return null;
         }
-        RL.GenTextureMipmaps(ref texture);
         RL.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
@@ -89,10 +92,7 @@ public sealed class TextureCache : IDisposable
             if (texture is { } t) RL.UnloadTexture(t);
         }
         _textures.Clear();
-        foreach (var decoding in _prefetched.Values)
-        {
-            if (decoding.Result is { } image) RL.UnloadImage(image);
-        }
+        foreach (var decoding in _prefetched.Values) RL.UnloadImage(decoding.Result);
         _prefetched.Clear();
     }
 }

@@ -29,9 +29,11 @@ internal sealed class FontFace(string file, int baseSize) : IDisposable
     private bool Load(GlyphSheet? sheet, int characters, int version)
     {
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (sheet is not { } built || GlyphAtlas.Upload(built) is not { Texture.Id: not 0 } font)
+        // A sheet that could not be built was logged with its reason already.
+        if (sheet is not { } built) return false;
+        if (GlyphAtlas.Upload(built) is not { Texture.Id: not 0 } font)
         {
-            Log.Error($"font \"{file}\" could not be loaded");
+            Log.Error($"font \"{file}\" could not be put on the graphics card");
             return false;
         }
         RL.GenTextureMipmaps(ref font.Texture);

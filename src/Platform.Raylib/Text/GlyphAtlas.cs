@@ -1,5 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
+using Vornelle.Platform.Logging;
+using Vornelle.Platform.Resources;
 using RL = Raylib_cs.Raylib;
 
 namespace Vornelle.Platform.Raylib.Text;
@@ -19,7 +21,10 @@ internal static unsafe class GlyphAtlas
     /// <summary>The font with all <paramref name="codepoints"/>, or null when the file cannot be read. Needs the window.</summary>
     public static Font? Load(string file, int baseSize, int[] codepoints) => Build(file, baseSize, codepoints) is { } sheet ? Upload(sheet) : null;
 
-    /// <summary>The font's glyphs and atlas picture, made on the processor only: safe on a worker thread, before the window opens.</summary>
+    /// <summary>
+    /// The font's glyphs and atlas picture, made on the processor only: safe on a worker thread, before the
+    /// window opens. A file that cannot be used is logged here, naming it, and gives null.
+    /// </summary>
     public static GlyphSheet? Build(string file, int baseSize, int[] codepoints)
     {
         byte[] data;
@@ -27,21 +32,19 @@ internal static unsafe class GlyphAtlas
         {
             data = File.ReadAllBytes(file);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return Refused(file, e.Message);
         }
-        catch (UnauthorizedAccessException)
-        {
-            return null;
-        }
+        // The native font reader crashes on a damaged file: only a whole one reaches it.
+        if (MediaFileCheck.Font(data) is { } damage) return Refused(file, "damaged: " + damage);
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* cps = codepoints)
         {
             glyphs = RL.LoadFontData(bytes, data.Length, baseSize, cps, codepoints.Length, FontType.Default);
         }
-        if (glyphs == null) return null;
+        if (glyphs == null) return Refused(file, "its glyphs could not be read");
         var count = codepoints.Length;
         for (var i = 0; i < count; i++)
         {
@@ -54,7 +57,7 @@ internal static unsafe class GlyphAtlas
         if (places is null)
         {
             RL.UnloadFontData(glyphs, count);
-            return null;
+            return Refused(file, "its glyphs do not fit on an atlas");
         }
         var atlas = Draw(glyphs, count, places, width, height);
         var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
@@ -79,6 +82,12 @@ internal static unsafe class GlyphAtlas
         font.Texture = RL.LoadTextureFromImage(sheet.Atlas);
         RL.UnloadImage(sheet.Atlas);
         return font;
+    }
+
+    private static GlyphSheet? Refused(string file, string reason)
+    {
+        Log.Error($"font \"{file}\" could not be loaded ({reason}); it is not used");
+        return null;
     }
 
     /// <summary>Shelf packing, tallest glyphs first, on the smallest square-ish power-of-two sheet that holds them.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Raylib.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Vornelle.Platform.Raylib.Window;
@@ -72,10 +73,9 @@ public sealed class RaylibWindow : IDisposable
     private static void SetIcon(string? path)
     {
         if (path is null || !File.Exists(path)) return;
-        var image = RL.LoadImage(path);
-        if (!RL.IsImageValid(image))
+        if (PictureFile.Load(path, out var problem) is not { } image)
         {
-            Log.Warning($"window icon \"{path}\" could not be read");
+            Log.Warning($"window icon \"{path}\" could not be read ({problem}); the window has none");
             return;
         }
         // GLFW wants 8-bit RGBA icons.

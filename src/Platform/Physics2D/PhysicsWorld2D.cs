@@ -18,7 +18,8 @@ public readonly record struct RaycastHit2D(BoxCollider2D? Collider, Vector2 Poin
 /// </summary>
 public sealed class PhysicsWorld2D
 {
-    private readonly List<BoxCollider2D> _colliders = new();
+    // In no particular order: the top-most is told by the hierarchy, not by when a collider was enabled.
+    private readonly ComponentSet<BoxCollider2D> _colliders = new();
 
     internal void Register(BoxCollider2D c) => _colliders.Add(c);
     internal void Unregister(BoxCollider2D c) => _colliders.Remove(c);

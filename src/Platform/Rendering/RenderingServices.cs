@@ -1,5 +1,6 @@
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering.Particles;
+using Vornelle.Platform.Scene;
 
 namespace Vornelle.Platform.Rendering;
 
@@ -10,7 +11,7 @@ namespace Vornelle.Platform.Rendering;
 public sealed class RenderingServices : IFrameSystem
 {
     private readonly List<Camera> _cameras = new();
-    private readonly List<ParticleSystem> _emitters = new();
+    private readonly ComponentSet<ParticleSystem> _emitters = new();
     private readonly GameHost _host;
     private readonly RenderListBuilder _builder;
 

@@ -21,6 +21,13 @@ public abstract class Component
     internal bool Destroyed;
     internal bool InUpdateList;
     internal bool InLateList;
+    internal bool InStartList;
+    internal bool HooksKnown;
+    internal bool HasUpdate;
+    internal bool HasLateUpdate;
+
+    /// <summary>Place in the one <see cref="ComponentSet{T}"/> that holds it, or -1.</summary>
+    internal int SetIndex = -1;
 
     /// <summary>Whether the component takes part in the frame (its own flag, not its node's).</summary>
     public bool Enabled

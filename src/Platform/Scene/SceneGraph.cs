@@ -12,7 +12,7 @@ public sealed class SceneGraph
 {
     [ThreadStatic] private static SceneGraph? _current;
 
-    private static readonly Dictionary<Type, (bool Update, bool Late)> HookCache = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, (bool Update, bool Late)> HookCache = new();
 
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _updaters = new();
@@ -93,8 +93,12 @@ public sealed class SceneGraph
         c.EnabledState = should;
         if (should)
         {
-            var hooks = Hooks(c.GetType());
-            if (!c.Started) _pendingStart.Add(c);
+            var hooks = Hooks(c);
+            if (!c.Started && !c.InStartList)
+            {
+                c.InStartList = true;
+                _pendingStart.Add(c);
+            }
             if (hooks.Update && !c.InUpdateList)
             {
                 c.InUpdateList = true;
@@ -114,18 +118,22 @@ public sealed class SceneGraph
         }
     }
 
-    private static (bool Update, bool Late) Hooks(Type t)
+    // Looked up once per component (pooled ones are enabled again and again), and with no lock: hosts on
+    // other threads share the cache.
+    private static (bool Update, bool Late) Hooks(Component c)
     {
-        lock (HookCache)
+        if (c.HooksKnown) return (c.HasUpdate, c.HasLateUpdate);
+        var (update, late) = HookCache.GetOrAdd(c.GetType(), static t =>
         {
-            if (HookCache.TryGetValue(t, out var h)) return h;
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
             var u = t.GetMethod("Update", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
             var l = t.GetMethod("LateUpdate", flags, Type.EmptyTypes)?.DeclaringType != typeof(Component);
-            h = (u, l);
-            HookCache[t] = h;
-            return h;
-        }
+            return (u, l);
+        });
+        c.HasUpdate = update;
+        c.HasLateUpdate = late;
+        c.HooksKnown = true;
+        return (update, late);
     }
 
     /// <summary>
@@ -195,7 +203,16 @@ public sealed class SceneGraph
             {
             }
         }
-        _pendingStart.RemoveAll(static c => c.Started || c.Destroyed);
+        _pendingStart.RemoveAll(LeavesStartList);
+    }
+
+    // One disabled before its Start leaves too (enabling it again puts it back), so the list never fills up
+    // with pooled components that were switched off unstarted.
+    private static bool LeavesStartList(Component c)
+    {
+        var leaves = c.Started || c.Destroyed || !c.EnabledState;
+        if (leaves) c.InStartList = false;
+        return leaves;
     }
 
     private void Compact()

@@ -57,6 +57,9 @@ public sealed class PreferencesStore
     private string BackupTempPath => BackupPath + ".tmp";
 
     /// <summary>Opens the temporary files a save writes to; tests swap it to fail half-way.</summary>
+    /// <summary>A throwaway store (autoplay's) keeps its values in memory only: a save writes nothing.</summary>
+    public bool MemoryOnly { get; init; }
+
     internal Func<string, Stream> OpenTemp { get; set; } =
         static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
 
@@ -100,6 +103,11 @@ public sealed class PreferencesStore
     /// <summary>Writes the store to disk when anything changed; false (logged, <see cref="SaveFailed"/>) when that failed.</summary>
     public bool Save()
     {
+        if (MemoryOnly)
+        {
+            _dirty = false;
+            return true;
+        }
         if (!_dirty && _onDisk is not null) return true;
         var bytes = PreferencesFile.Write(_values);
         try

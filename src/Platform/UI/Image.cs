@@ -43,7 +43,10 @@ public sealed class Image : Graphic
     /// <summary>Keep the sprite's aspect ratio, fitted inside the rectangle and placed by the pivot.</summary>
     public bool PreserveAspect { get; set; }
 
-    /// <summary>Fill the whole rectangle with the sprite's aspect ratio kept, cropping what overflows on both sides (backdrops).</summary>
+    /// <summary>
+    /// Fill the whole rectangle with the sprite's aspect ratio kept, cropping what overflows (backdrops); the
+    /// pivot says which part stays: the middle at (0.5, 0.5), the bottom edge at y 0.
+    /// </summary>
     public bool CoverRect { get; set; }
 
     /// <summary>Shown share of a <see cref="ImageType.Filled"/> image, 0 to 1.</summary>
@@ -95,21 +98,22 @@ public sealed class Image : Graphic
             min += (size - fitted) * RectTransform.Pivot;
             size = fitted;
         }
-        if (CoverRect && size.X > 0 && size.Y > 0 && region.Width > 0 && region.Height > 0) region = Cropped(region, size.X / size.Y);
+        if (CoverRect && size.X > 0 && size.Y > 0 && region.Width > 0 && region.Height > 0) region = Cropped(region, size.X / size.Y, RectTransform.Pivot);
         if (Type == ImageType.Filled) Cut(ref region, ref min, ref size);
         QuadWriter.Quad(emitter.List, sprite.TexturePath, region, m, min, size, color);
     }
 
-    /// <summary>The centre part of the region with the given width-to-height ratio.</summary>
-    private static PixelRect Cropped(PixelRect region, float aspect)
+    /// <summary>The part of the region with the given width-to-height ratio, placed by the pivot.</summary>
+    private static PixelRect Cropped(PixelRect region, float aspect, Vector2 pivot)
     {
         if (region.Width / region.Height > aspect)
         {
             var width = region.Height * aspect;
-            return region with { X = region.X + (region.Width - width) / 2, Width = width };
+            return region with { X = region.X + (region.Width - width) * pivot.X, Width = width };
         }
+        // Texture rows run top down: a pivot at the bottom keeps the last rows.
         var height = region.Width / aspect;
-        return region with { Y = region.Y + (region.Height - height) / 2, Height = height };
+        return region with { Y = region.Y + (region.Height - height) * (1 - pivot.Y), Height = height };
     }
 
     private void Cut(ref PixelRect region, ref Vector2 min, ref Vector2 size)

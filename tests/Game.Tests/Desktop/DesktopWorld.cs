@@ -17,7 +17,9 @@ using Vornelle.Platform.Input;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
 using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Scene;
 using Vornelle.Platform.Storage;
+using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.Tests.Desktop;
 
@@ -110,6 +112,15 @@ internal sealed class DesktopWorld : IDisposable
     {
         var p = Camera.Main!.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Screen pixel of the middle of a user-interface node.</summary>
+    public Vector2 ScreenOf(Node node)
+    {
+        Canvas.ForceUpdateCanvases();
+        var rect = node.GetComponent<RectTransform>()!.Rect;
+        var centre = node.TransformPoint(new Vector3(rect.X + rect.Width / 2, rect.Y + rect.Height / 2, 0));
+        return UI.Root.WorldToScreenPoint(centre);
     }
 
     public Vector2 SlotOf(Shape piece) => ToScreen(Board.shapeContainers[piece.posIndex].Position);

@@ -97,4 +97,65 @@ public sealed class PauseAndHandTests
         Assert.Equal(cells, world.Cells());
         Assert.True(GameManager.Instance.IsHoldingShape);
     }
+
+    [Fact]
+    public void The_hammer_aimed_with_the_keys_strikes_as_the_dragged_hammer_does()
+    {
+        (string Cells, int Paid) Strike(bool keys)
+        {
+            using var world = new DesktopWorld();
+            world.StartPlay();
+            var panel = Assert.IsType<Panel_Game>(world.Top);
+            var (row, col) = (1, 4);
+            var coins = world.Player.coin;
+            if (keys)
+            {
+                world.Press(Key.H);
+                for (var guard = 0; guard < 20 && panel.HammerCell != (row, col); guard++)
+                {
+                    var (r, c) = panel.HammerCell!.Value;
+                    world.Press(r < row ? Key.Up : r > row ? Key.Down : c < col ? Key.Right : Key.Left);
+                }
+                Assert.Equal((row, col), panel.HammerCell);
+                world.Press(Key.Enter);
+            }
+            else
+            {
+                var from = world.ScreenOf(panel.Node.Find("ChuiziBtn")!);
+                var to = world.ToScreen(world.Board.CellWorldPosition(row, col) - new Vector3(0, Panel_Game.HammerLift, 0));
+                world.Step(from, true);
+                for (var k = 1; k <= 4; k++) world.Step(Vector2.Lerp(from, to, k / 4f), true);
+                world.Step(to, false);
+            }
+            Assert.Null(panel.HammerCell);
+            world.Frames(45);
+            return (world.Cells(), coins - world.Player.coin);
+        }
+
+        var dragged = Strike(keys: false);
+        var keyed = Strike(keys: true);
+
+        Assert.True(dragged.Paid > 0, "the dragged blow broke nothing, so the comparison shows little");
+        Assert.Equal(dragged, keyed);
+    }
+
+    [Fact]
+    public void Under_the_tutorials_overlay_the_keys_hold_only_the_middle_piece_and_Escape_puts_it_back()
+    {
+        using var world = new DesktopWorld();
+        GameManager.Instance.StartLevel(1);
+        for (var i = 0; i < 600 && world.Top is not Panel_Tutorial; i++) world.Frames();
+        Assert.IsType<Panel_Tutorial>(world.Top);
+
+        world.Press(Key.Digit1);
+        Assert.Null(world.Board.HeldShape);
+        var rest = Hold(world, byKey: true);
+        world.Frames(10);
+        Assert.NotNull(world.Board.HeldShape);
+
+        world.Press(Key.Escape);
+
+        AssertBackInTray(world, rest);
+        Assert.IsType<Panel_Tutorial>(world.Top);
+    }
 }

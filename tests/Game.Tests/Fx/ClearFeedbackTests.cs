@@ -1,4 +1,5 @@
 using Vornelle.Game.Boards;
+using Vornelle.Game.Flow;
 using GameBoard = Vornelle.Game.Boards.Board;
 using Vornelle.Game.Fx;
 using Vornelle.Game.Tests.GameScreen;
@@ -79,6 +80,47 @@ public sealed class ClearFeedbackTests : IDisposable
         if (praise is null) Assert.Single(texts);
         else Assert.Contains(praise, texts);
         Assert.Contains(sound, sounds);
+    }
+
+    private static readonly string[] Crowded =
+    [
+        "oooo.oo.o", "ooo.ooo.o", ".oooo.ooo", "oo.oo.o.o", "o.oooo.oo", "oo.o.ooo.", "o.ooo.o.o", "ooo.ooo.o", "o.oo.o.oo",
+    ];
+
+    private List<NoFitBanner> Banners() => Shown<NoFitBanner>().Where(b => b.Node.ActiveInHierarchy).ToList();
+
+    /// <summary>Starts on the crowded board with a 3x3 piece in the tray, then drops a block that leaves no room for it.</summary>
+    private void EndWithNoRoom()
+    {
+        Game.Start(Crowded);
+        foreach (var piece in Game.Board.m_freeShapes) piece.Node.Destroy();
+        Game.Board.m_freeShapes.Clear();
+        Game.AddTrayShape((0, 0), (0, 1), (0, 2), (1, 0), (1, 1), (1, 2), (2, 0), (2, 1), (2, 2));
+        Game.Drop(8, 4);
+    }
+
+    [Fact]
+    public void When_no_piece_fits_a_banner_says_so_until_the_end_pop_up_opens()
+    {
+        EndWithNoRoom();
+
+        Assert.True(Game.Board.gameFinished);
+        var banner = Assert.Single(Banners());
+        Assert.Equal(ClearFx.NoFitText, banner.Text!.Text);
+        _screen.Host.RunFrames((int)(GameManager.FinishPopUpDelay / HeadlessRunner.FixedDelta) - 10);
+        Assert.Single(Banners());
+        _screen.Host.RunFrames(20);
+        Assert.Empty(Banners());
+    }
+
+    [Fact]
+    public void A_game_started_again_before_the_pop_up_takes_the_banner_away()
+    {
+        EndWithNoRoom();
+
+        Game.Board.ReStart();
+
+        Assert.Empty(Banners());
     }
 
     [Theory]

@@ -2,7 +2,9 @@ using System.Numerics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Tests.Pieces;
+using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Physics2D;
 
 namespace Vornelle.Game.Tests.Props;
 
@@ -111,7 +113,7 @@ public sealed class PropTests
         var fill = game.Board.CheckFillRate();
 
         game.Board.ContinueLevel();
-        game.Pointer.Idle(1);
+        game.Pointer.Idle(SecondsOfFrames(Shape.ShrinkAwaySeconds) + 1);
 
         Assert.False(game.Board.gameFinished);
         Assert.Equal(fill, game.Board.CheckFillRate());
@@ -138,6 +140,25 @@ public sealed class PropTests
         game.Board.OnGameFinished();
         game.Board.RegenerateShape(true);
         Assert.Equal(tray, game.Board.m_freeShapes);
+    }
+
+    private static int SecondsOfFrames(float seconds) => (int)MathF.Ceiling(seconds / HeadlessRunner.FixedDelta);
+
+    [Fact]
+    public void Regenerated_pieces_pop_in_to_their_tray_size_while_the_old_ones_shrink_away_out_of_reach()
+    {
+        using var game = new PieceGame(simpleStep: "1");
+        game.Start(CornerBlocks);
+        var old = game.Board.m_freeShapes.ToList();
+
+        game.Board.RegenerateShape(true);
+
+        Assert.All(game.Board.m_freeShapes, s => Assert.Equal(0f, s.Node.LocalScale.X));
+        Assert.All(old, s => Assert.False(s.GetComponent<BoxCollider2D>()!.Enabled));
+        game.Pointer.Idle(SecondsOfFrames(Shape.ShrinkAwaySeconds) + 1);
+        Assert.All(old, s => Assert.True(s.Node.IsDestroyed));
+        game.Pointer.Idle(SecondsOfFrames(Shape.PopInSeconds + 3 * Boards.Board.RegeneratePopStagger));
+        Assert.All(game.Board.m_freeShapes, s => Assert.Equal(s.downScale, s.Node.LocalScale.X, 4));
     }
 
     [Fact]

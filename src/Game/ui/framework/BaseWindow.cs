@@ -9,7 +9,7 @@ namespace Vornelle.Game.UI;
 /// show <c>OnBeforeShow → (node activated) → OnShow → OnAfterShow</c>;
 /// hide <c>OnBeforeHide → OnHide → (node deactivated) → OnAfterHide</c>;
 /// clicks on its buttons reach <c>OnClickCollider(node)</c>, on its mask <c>OnClickBgMask()</c>;
-/// while it is the top window <c>OnAndroidBackDown</c> (back key) and <c>OnInputKeyUpdate</c> every frame.
+/// while it is the top window <c>OnAndroidBackDown</c> (back key) and <c>OnInputKeyUpdate</c> every frame its keys did not press a button.
 /// The node's own life calls <c>OnAwake, OnStart, OnUpdate, OnLateUpdate, OnDestroyWindow</c>.
 /// </summary>
 public abstract partial class BaseWindow : BaseWindowComponent

@@ -14,7 +14,7 @@ public sealed class FocusRing : Component
     public const string SpritePath = "Sprites/UI/FocusRing";
 
     /// <summary>Pixels the ring stands out beyond the button's edge on each side.</summary>
-    public const float Margin = 18f;
+    public const float Margin = 28f;
 
     private Image? _image;
 

@@ -16,13 +16,16 @@ public sealed partial class UIManager
     /// <summary>The button the focus ring is on, or null while the ring is hidden.</summary>
     public Button? FocusedButton => focusRing?.Target is { } b && IsFocusable(b) ? b : null;
 
-    private void UpdateKeyFocus(BaseWindow top)
+    /// <summary>Moves the ring or presses a button; true when this frame's keys were used up so.</summary>
+    private bool UpdateKeyFocus(BaseWindow top)
     {
         var input = GameHost.Current.Input;
+        // The ring lives on a button and goes when its window does.
+        if (focusRing is { Node.IsDestroyed: true }) focusRing = null;
         var focused = FocusedButton;
         if (focused is not null && (input.PointerDown || top.HoldsKeys || !BelongsTo(focused, top))) focused = null;
         if (focused is null && focusRing?.Target is not null) focusRing.Show(null);
-        if (!input.AnyKeyPressed || top.HoldsKeys || top.IsLock) return;
+        if (!input.AnyKeyPressed || top.HoldsKeys || top.IsLock) return false;
 
         Button? next = null;
         if (input.WasPressed(Key.Tab)) next = focused is null ? FirstFocus(top) : Cycle(top, focused, input.ShiftHeld ? -1 : 1);
@@ -30,18 +33,13 @@ public sealed partial class UIManager
         if (next is not null)
         {
             Ring().Show(next);
-            return;
+            return true;
         }
-        if (focused is not null && (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space))) top.OnKeyPress(focused);
-        else if (input.WasPressed(Key.Enter) && top.MainButton() is { } main) top.OnKeyPress(main);
+        if (focused is not null && (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space))) return top.OnKeyPress(focused);
+        return input.WasPressed(Key.Enter) && top.MainButton() is { } main && top.OnKeyPress(main);
     }
 
-    private FocusRing Ring()
-    {
-        // The ring lives on a button and goes when its window does.
-        if (focusRing is null || focusRing.Node.IsDestroyed) focusRing = FocusRing.Create();
-        return focusRing;
-    }
+    private FocusRing Ring() => focusRing ??= FocusRing.Create();
 
     /// <summary>The arrow pressed this frame as a step on screen (y down), or null.</summary>
     private static Vector2? Arrow(InputState input)

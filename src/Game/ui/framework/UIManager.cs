@@ -188,7 +188,7 @@ public sealed partial class UIManager : BaseUIManager<UIManager>
         var top = GetTopWindow();
         if (top is null) return;
         if (GameHost.Current.Input.BackPressed) top.OnAndroidBackDown();
-        UpdateKeyFocus(top);
-        top.OnInputKeyUpdate();
+        // A key that pressed a button is not the window's too (Enter on the hammer button must not also strike).
+        if (!UpdateKeyFocus(top)) top.OnInputKeyUpdate();
     }
 }

@@ -28,15 +28,18 @@ public static class Panels
         Save(sink, "Ribbon", 480, 120, new Border(110, 0, 110, 0), c => CandyRibbon(c, 480, 120), c => NeonRibbon(c, 480, 120));
     }
 
-    /// <summary>The keyboard's focus ring: a glowing gold outline, sliced to fit any button, the same in both skins.</summary>
+    /// <summary>
+    /// The keyboard's focus ring: a white outline edged dark so it reads on light and dark screens, and unlike
+    /// the gold frame of the current level; sliced to fit any button, the same in both skins.
+    /// </summary>
     private static void SaveFocusRing(SpriteSink sink)
     {
         const int size = 128;
         var c = new Canvas(size, size);
-        var ring = Shapes.RoundRect(16, 16, size - 32, size - 32, 34).Outline(6);
-        c.Glow(ring, Rgba.Hex("#FFC21F").WithAlpha(0.9f), 14);
-        c.Fill(ring, Rgba.Hex("#FFE066"));
-        c.Fill(Shapes.RoundRect(16, 16, size - 32, size - 32, 34).Outline(2f), Rgba.White);
+        var edge = Shapes.RoundRect(16, 16, size - 32, size - 32, 34);
+        c.Glow(edge.Outline(6), Rgba.Hex("#7FE3FF").WithAlpha(0.85f), 12);
+        c.Fill(edge.Outline(10), Rgba.Hex("#0E1B36").WithAlpha(0.8f));
+        c.Fill(edge.Outline(6), Rgba.White);
         sink.Save("Sprites/UI/FocusRing", c, new Border(56, 56, 56, 56));
     }
 

@@ -69,10 +69,10 @@ public sealed partial class Panel_Game
         PutAwayHammer();
     }
 
-    /// <summary>Another window came over the screen: nothing may stay in the hand under it.</summary>
+    /// <summary>Another window came over the screen (the tutorial's pointing overlay aside): nothing may stay in the hand under it.</summary>
     protected override void OnUpdate()
     {
-        if (!m_IsShown || !UIManager.HasInstance || UIManager.Instance.GetTopWindow() == this) return;
+        if (!m_IsShown || !UIManager.HasInstance || UIManager.Instance.GetTopWindow() is Panel_Game or Panel_Tutorial) return;
         if (Board.instance?.HeldShape is not null || dragHammer) PutAwayHeld();
     }
 

@@ -106,6 +106,17 @@ public sealed class Panel_Tutorial : BaseWindow, ITutorialMask
 
     public void OnHandEnd() => Reset();
 
+    /// <summary>The overlay only points: the keys of play belong to the game screen under it.</summary>
+    protected internal override void OnInputKeyUpdate() => GameScreen?.OnInputKeyUpdate();
+
+    protected internal override void OnAndroidBackDown() => GameScreen?.OnAndroidBackDown();
+
+    protected internal override bool HoldsKeys => GameScreen?.HoldsKeys ?? false;
+
+    protected internal override bool ArrowsMoveFocus => false;
+
+    private static Panel_Game? GameScreen => UIManager.HasInstance ? UIManager.Instance.GetWindow<Panel_Game>() is { IsShown: true } game ? game : null : null;
+
     /// <summary>A scene point of the board's camera in this screen's local units.</summary>
     private Vector3 ToLocal(Vector3 world)
     {
