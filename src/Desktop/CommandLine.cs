@@ -40,6 +40,7 @@ public static class CommandLine
                     "--autoplay" => options with { AutoPlay = Count(arg, Value(), min: 1) },
                     "--no-ads" => options with { NoAds = true },
                     "--level-mode" => options with { LevelMode = true },
+                    "--autoplay-save" => options with { AutoPlaySave = true },
                     "--editor" => options with { Editor = true },
                     "--help" or "-h" => options with { Help = true },
                     _ => throw new ArgumentException($"unknown option '{arg}'"),
@@ -65,6 +66,11 @@ public static class CommandLine
         if (options.LevelMode && options.AutoPlay is null)
         {
             error = "--level-mode goes with --autoplay N (the player turns level mode on in the settings)";
+            return false;
+        }
+        if (options.AutoPlaySave && options.AutoPlay is null)
+        {
+            error = "--autoplay-save goes with --autoplay N";
             return false;
         }
         if (options.Editor && (options.AutoPlay is not null || options.Headless))

@@ -49,6 +49,9 @@ public sealed record DesktopOptions
     /// <summary>The autoplay's games are played in level mode, from level 1 on.</summary>
     public bool LevelMode { get; init; }
 
+    /// <summary>The autoplay plays on the data folder's own record and saves it as the game does, announcing each save.</summary>
+    public bool AutoPlaySave { get; init; }
+
     /// <summary>Open the level editor instead of the home screen (in a checkout of the game's sources).</summary>
     public bool Editor { get; init; }
 
@@ -68,6 +71,8 @@ public sealed record DesktopOptions
           --autoplay N            play N whole games without a window, print a JSON summary (with --seed)
           --no-ads                no rewarded breaks this run (every video is "not ready")
           --level-mode            with --autoplay: play the games in level mode and count the levels passed
+          --autoplay-save         with --autoplay: play on the data folder's record and save it as the game does,
+                                  printing "saving <md5 of the record>" before each save (for the kill test)
           --editor                open the level editor on the checkout's levels and tables (a scratch player record)
           --help                  show this text
         """;

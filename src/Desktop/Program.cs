@@ -116,7 +116,8 @@ public static class Program
     {
         using var signals = new QuitSignals();
         using var host = new GameHost();
-        if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out, options.LevelMode);
+        if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out, options.LevelMode,
+            options.AutoPlaySave ? host.Launch.DataDirectory : null);
         var editorTables = options.Editor ? EditorTables(host.Assets.Root) : null;
         if (options.Editor && editorTables is null) return 2;
         // The editor's plays run on a scratch record, so no player's progress or settings change.

@@ -25,8 +25,8 @@ public sealed class CommandLineTests
     [Fact]
     public void The_headless_autoplay_and_help_switches_land_in_the_options()
     {
-        Assert.True(CommandLine.TryParse(new[] { "--headless", "--autoplay", "20", "--seed", "5", "-h" }, out var o, out var error), error);
-        Assert.Equal(new DesktopOptions { Headless = true, AutoPlay = 20, Seed = 5, Help = true }, o);
+        Assert.True(CommandLine.TryParse(new[] { "--headless", "--autoplay", "20", "--seed", "5", "--autoplay-save", "-h" }, out var o, out var error), error);
+        Assert.Equal(new DesktopOptions { Headless = true, AutoPlay = 20, Seed = 5, AutoPlaySave = true, Help = true }, o);
     }
 
     [Theory]
@@ -48,6 +48,7 @@ public sealed class CommandLineTests
     [InlineData("names a file, not a folder", "--data-dir", "/etc/passwd")]
     [InlineData("en, zh-CN, pt or ru", "--lang", "fr")]
     [InlineData("en, zh-CN, pt or ru", "--lang", "zh-TW")]
+    [InlineData("goes with --autoplay", "--autoplay-save")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -1,4 +1,6 @@
+using System.Text;
 using Vornelle.Game.Players;
+using Vornelle.Platform.Crypto;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
@@ -9,17 +11,23 @@ namespace Vornelle.Game.AutoPlay;
 /// <summary>The program's autoplay mode: plays whole games without a window and prints the summary as JSON.</summary>
 public static class AutoPlayRun
 {
-    /// <summary>Returns 0 when every game ended by no fit (or, in level mode, was passed) with consistent rewards, 1 otherwise.</summary>
-    public static int Run(GameHost host, int games, int? seed, TextWriter output, bool levelMode = false)
+    /// <summary>
+    /// Returns 0 when every game ended by no fit (or, in level mode, was passed) with consistent rewards, 1
+    /// otherwise. With <paramref name="recordFolder"/> the games play on that folder's record and save it as
+    /// the game does, each save announced first as "saving" and the MD5 of the record it writes.
+    /// </summary>
+    public static int Run(GameHost host, int games, int? seed, TextWriter output, bool levelMode = false, string? recordFolder = null)
     {
         // As at the game's start-up: only errors reach the log.
         Log.Filter = LogLevel.Error;
         if (seed is { } s) Rng.Seed(s);
-        // The games are saved into a throwaway store: the player's own record is never touched.
-        var scratch = Path.Combine(Path.GetTempPath(), "vornelle-autoplay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(scratch);
-        // Every clear saves the coins: writing the file each time would be most of a run, and nobody reads it.
-        host.Preferences = new PreferencesStore(Path.Combine(scratch, PreferencesStore.FileName)) { MemoryOnly = true };
+        // Without a record folder the games are saved into a throwaway store: the player's own is never touched.
+        var scratch = recordFolder is null ? Path.Combine(Path.GetTempPath(), "vornelle-autoplay-" + Guid.NewGuid().ToString("N")) : null;
+        if (scratch is not null) Directory.CreateDirectory(scratch);
+        // Every clear saves the coins: writing the throwaway file each time would be most of a run, and nobody reads it.
+        var store = new PreferencesStore(Path.Combine(recordFolder ?? scratch!, PreferencesStore.FileName)) { MemoryOnly = scratch is not null };
+        if (recordFolder is not null) store.Saving += () => output.WriteLine("saving " + Md5.HexLower(Encoding.UTF8.GetBytes(store.GetString(PlayerRecordStore.RecordKey))));
+        host.Preferences = store;
         if (levelMode) host.Preferences.SetString(GameSettings.LevelModeKey, "1");
         try
         {
@@ -35,7 +43,7 @@ public static class AutoPlayRun
         }
         finally
         {
-            Directory.Delete(scratch, recursive: true);
+            if (scratch is not null) Directory.Delete(scratch, recursive: true);
         }
     }
 }

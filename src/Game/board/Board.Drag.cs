@@ -24,7 +24,7 @@ public sealed partial class Board
         var input = GameHost.Current.Input;
         if (UITools.IsTouchUI() || gameFinished) return;
         var pos = input.PointerPosition;
-        if (isDrag || held is not null || CastPointer(pos, out var under) && under is not null) input.Cursor = PointerCursor.Hand;
+        if (isDrag || held is not null || (CastPointer(pos, out var under) && under is not null && MayTake(under))) input.Cursor = PointerCursor.Hand;
         if (held is not null)
         {
             UpdateHeld(input);
@@ -33,8 +33,7 @@ public sealed partial class Board
 
         if (input.PointerDown && PickShape(pos) is { } picked)
         {
-            // While the tutorial runs only the middle piece may be taken.
-            if (TutorialMgr.Instance.IsTutorialRunning() && picked.posIndex != 1) return;
+            if (!MayTake(picked)) return;
             picked.OnDragBegin(pos);
             isDrag = true;
             pressAt = pos;
@@ -47,6 +46,9 @@ public sealed partial class Board
             shape?.OnDragEnd(pos);
         }
     }
+
+    /// <summary>While the tutorial runs only the middle piece may be taken.</summary>
+    private static bool MayTake(Shape piece) => !TutorialMgr.Instance.IsTutorialRunning() || piece.posIndex == 1;
 
     /// <summary>Casts the pointer into the scene; the piece whose collider it hits becomes <see cref="shape"/>.</summary>
     private Shape? PickShape(Vector2 screen)

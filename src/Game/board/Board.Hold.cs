@@ -1,5 +1,4 @@
 using System.Numerics;
-using Vornelle.Game.Flow;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Input;
@@ -40,8 +39,7 @@ public sealed partial class Board
     {
         if (gameFinished || isDrag) return false;
         var piece = m_freeShapes.Find(s => s.posIndex == slot);
-        if (piece is null) return false;
-        if (TutorialMgr.Instance.IsTutorialRunning() && slot != 1) return false;
+        if (piece is null || !MayTake(piece)) return false;
         if (held == piece) return true;
         PutBackHeld();
         heldByKeys = true;
@@ -145,9 +143,8 @@ public sealed partial class Board
         if (!piece.canMatch && PickShape(pos) is { } other && other != piece)
         {
             // A click on another tray piece swaps it into the hand.
-            var slot = other.posIndex;
             PutBackHeld();
-            if (!TutorialMgr.Instance.IsTutorialRunning() || slot == 1) Hold(other, pos);
+            if (MayTake(other)) Hold(other, pos);
             return;
         }
         shape = piece;

@@ -53,13 +53,16 @@ public sealed class PreferencesStore
     /// <summary>Raised after a save that failed, with the reason.</summary>
     public event Action<string>? SaveFailed;
 
+    /// <summary>Raised when a save is about to write the values it holds now.</summary>
+    public event Action? Saving;
+
     private string TempPath => FilePath + ".tmp";
     private string BackupTempPath => BackupPath + ".tmp";
 
-    /// <summary>Opens the temporary files a save writes to; tests swap it to fail half-way.</summary>
     /// <summary>A throwaway store (autoplay's) keeps its values in memory only: a save writes nothing.</summary>
     public bool MemoryOnly { get; init; }
 
+    /// <summary>Opens the temporary files a save writes to; tests swap it to fail half-way.</summary>
     internal Func<string, Stream> OpenTemp { get; set; } =
         static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
 
@@ -109,6 +112,7 @@ public sealed class PreferencesStore
             return true;
         }
         if (!_dirty && _onDisk is not null) return true;
+        Saving?.Invoke();
         var bytes = PreferencesFile.Write(_values);
         try
         {

@@ -147,6 +147,10 @@ public sealed class PauseAndHandTests
         for (var i = 0; i < 600 && world.Top is not Panel_Tutorial; i++) world.Frames();
         Assert.IsType<Panel_Tutorial>(world.Top);
 
+        world.Step(world.SlotOf(world.PieceIn(0)), false);
+        Assert.Equal(PointerCursor.Arrow, world.Host.Input.Cursor);
+        world.Step(world.SlotOf(world.PieceIn(1)), false);
+        Assert.Equal(PointerCursor.Hand, world.Host.Input.Cursor);
         world.Press(Key.Digit1);
         Assert.Null(world.Board.HeldShape);
         var rest = Hold(world, byKey: true);
@@ -157,5 +161,24 @@ public sealed class PauseAndHandTests
 
         AssertBackInTray(world, rest);
         Assert.IsType<Panel_Tutorial>(world.Top);
+    }
+
+    [Fact]
+    public void The_pointer_is_a_hand_over_pieces_and_live_buttons_and_an_arrow_elsewhere()
+    {
+        using var world = new DesktopWorld();
+        world.StartPlay();
+        var panel = (Panel_Game)world.Top!;
+        PointerCursor Over(System.Numerics.Vector2 at)
+        {
+            world.Step(at, false);
+            return world.Host.Input.Cursor;
+        }
+
+        Assert.Equal(PointerCursor.Hand, Over(world.SlotOf(world.PieceIn(2))));
+        Assert.Equal(PointerCursor.Hand, Over(world.ScreenOf(panel.Node.Find("PauseBtn")!)));
+        var empty = Enumerable.Range(0, world.Board.GridRows).SelectMany(r => Enumerable.Range(0, world.Board.GridCols).Select(c => (r, c)))
+            .First(rc => world.Board.mapData[rc.r, rc.c].targetBlock is null);
+        Assert.Equal(PointerCursor.Arrow, Over(world.ToScreen(world.Board.CellWorldPosition(empty.r, empty.c))));
     }
 }
