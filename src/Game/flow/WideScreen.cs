@@ -14,7 +14,7 @@ public static class WideScreen
     public const float BoardHalfWidth = 5.2f;
 
     /// <summary>Width a side column needs, in units of the 1920-high canvas.</summary>
-    public const float SideColumnWidth = 480f;
+    public const float SideColumnWidth = 400f;
 
     /// <summary>Half the canvas height: a landscape canvas is 1920 units high.</summary>
     private const float CanvasHalfHeight = 960f;

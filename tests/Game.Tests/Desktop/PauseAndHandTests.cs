@@ -181,4 +181,29 @@ public sealed class PauseAndHandTests
             .First(rc => world.Board.mapData[rc.r, rc.c].targetBlock is null);
         Assert.Equal(PointerCursor.Arrow, Over(world.ToScreen(world.Board.CellWorldPosition(empty.r, empty.c))));
     }
+
+    [Fact]
+    public void A_new_tray_from_the_regenerate_prop_empties_the_hand()
+    {
+        using var world = new DesktopWorld();
+        world.StartPlay();
+        var panel = (Panel_Game)world.Top!;
+        var move = MoveChooser.Choose(world.Board)!.Value;
+        world.Press(Key.Digit1 + move.Slot);
+        world.WalkHeldTo(move.Row, move.Col);
+        var piece = world.Board.HeldShape!;
+        Assert.True(piece.canMatch);
+        var cells = world.Cells();
+
+        world.Click(world.ScreenOf(panel.Node.Find("ReGenerateBtn")!));
+        world.Frames(30);
+        Assert.DoesNotContain(piece, world.Board.m_freeShapes);
+        world.Press(Key.Enter);
+        world.Press(Key.Up);
+        world.Frames(30);
+
+        Assert.Null(world.Board.HeldShape);
+        Assert.Equal(cells, world.Cells());
+        Assert.Equal(3, world.Board.m_freeShapes.Count);
+    }
 }

@@ -24,7 +24,7 @@ public sealed class WindowSizeLayoutTests
     {
         { 360, 640, "en" }, { 540, 960, "en" }, { 360, 1440, "en" }, { 1440, 2560, "en" }, { 720, 900, "en" },
         { 1138, 640, "en" }, { 1280, 720, "en" }, { 1920, 1080, "en" }, { 2560, 1440, "en" }, { 1024, 768, "en" },
-        { 2560, 640, "en" }, { 360, 640, "ru" }, { 360, 640, "pt" }, { 360, 640, "zh-CN" }, { 1138, 640, "ru" },
+        { 2560, 640, "en" }, { 1280, 1024, "en" }, { 900, 800, "en" }, { 360, 640, "ru" }, { 360, 640, "pt" }, { 360, 640, "zh-CN" }, { 1138, 640, "ru" },
     };
 
     [Theory]
@@ -55,6 +55,7 @@ public sealed class WindowSizeLayoutTests
         Check("level goals");
         game.Host.RunSeconds(3f);
         Check("game");
+        problems.AddRange(ClearOfTheBoard());
         if (width > height) problems.AddRange(BoardAndTrayHeight(width, height));
         Open("game settings", () => SettingWindowTip.ShowTip(SettingWindowTip.Game), () => ui.HideWindow<Panel_Setting>());
         Open("skins", () => ui.ShowWindow<Panel_Skin>(), () => ui.HideWindow<Panel_Skin>());
@@ -105,6 +106,26 @@ public sealed class WindowSizeLayoutTests
         var tray = board.shapeContainers.Max(s => camera.WorldToScreenPoint(s.Position).Y);
         var share = (tray - top) / height;
         if (share < 0.8f) yield return $"game: board and tray take {share:P0} of the height";
+    }
+
+    /// <summary>The game screen's counters, targets and buttons, wherever the window's shape puts them, leave the board free.</summary>
+    private static IEnumerable<string> ClearOfTheBoard()
+    {
+        var board = Boards.Board.instance!;
+        var camera = Camera.Main!;
+        var half = Boards.BoardTemplates.Pitch / 2;
+        var bottomLeft = board.CellWorldPosition(0, 0);
+        var topRight = board.CellWorldPosition(board.GridRows - 1, board.GridCols - 1);
+        var a = camera.WorldToScreenPoint(bottomLeft - new Vector3(half, half, 0));
+        var b = camera.WorldToScreenPoint(topRight + new Vector3(half, half, 0));
+        var cells = new PixelRect(a.X, b.Y, b.X - a.X, a.Y - b.Y);
+        var screen = UIManager.Instance.GetWindow<Panel_Game>(false, false)!.Node;
+        foreach (var name in new[] { "CoinBtn", "score", "SkinMenuBtn", "PauseBtn", "LevelBg", "Target", "BestBg", "ChuiziBtn", "ReGenerateBtn" })
+        {
+            var bounds = screen.FindRequired(name).GetComponent<RectTransform>()!.ScreenBounds;
+            var overlap = bounds.Intersect(cells);
+            if (overlap.Width > 1 && overlap.Height > 1) yield return $"game: {name} at {Describe(bounds)} covers the board at {Describe(cells)}";
+        }
     }
 
     private static bool ScrolledAway(Button button)

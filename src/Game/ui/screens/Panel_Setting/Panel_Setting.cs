@@ -69,7 +69,6 @@ public sealed class Panel_Setting : BaseWindow
         ShowToggle(toggle_music, player.musicOn);
         ShowToggle(toggle_coach, GameSettings.CoachOn);
         ShowToggle(toggle_motion, GameSettings.ReducedMotion);
-        ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
         ShowToggle(toggle_ads, AdsSetting.Chosen);
     }
 
@@ -83,6 +82,8 @@ public sealed class Panel_Setting : BaseWindow
     {
         // Anything but an explicit "home" is the game's settings.
         var home = showData?[SettingWindowTip.UiTypeKey] as string == SettingWindowTip.Home;
+        // The level editor turns level mode on for its plays, so the switch is read at every show.
+        ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
         continueItem?.SetActive(!home);
         replayItem?.SetActive(!home);
         homeItem?.SetActive(!home);
@@ -130,7 +131,6 @@ public sealed class Panel_Setting : BaseWindow
                 // Takes effect at the next start of play; a game in progress keeps its mode.
                 GameSettings.Instance.SetLevelMode(!GameSettings.LevelModeOn);
                 ShowToggle(toggle_levelMode, GameSettings.LevelModeOn);
-        ShowToggle(toggle_ads, AdsSetting.Chosen);
                 break;
             case "ADS":
                 AdsSetting.Set(!AdsSetting.Chosen);
