@@ -45,10 +45,16 @@ class Run:
         self.last = None
 
     def shot(self, what, changed=True):
-        """Screenshot of the step; with changed, the window must look different from the step before."""
-        time.sleep(0.6)
+        """Screenshot of the step; with changed, the window must come to look different from the step before."""
         self.step += 1
         path = os.path.join(OUT, f"{self.name}-{self.step:02d}-{what}.png")
+        # A busy machine draws late: wait for the change, then a little longer for the step's animation.
+        deadline = time.time() + 8
+        while changed and self.last is not None and time.time() < deadline:
+            if self.window.display.pixels(*self.window.geometry()) != self.last:
+                break
+            time.sleep(0.2)
+        time.sleep(0.6)
         rows = self.window.screenshot(path)
         if changed and self.last is not None and rows == self.last:
             fail(f"{what}: the window did not change ({path})")

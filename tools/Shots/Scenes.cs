@@ -172,6 +172,7 @@ public sealed class Scenes
 
     private void Screen(string name, string window)
     {
+        foreach (var open in GameWindows.Preloaded) GameWindows.Hide(open, animate: false);
         GameWindows.Show(window);
         _reel.Frames(90);
         _reel.Save(name);

@@ -14,7 +14,4 @@ public sealed partial class GameManager
 
     /// <summary>Sends a held piece back to the tray.</summary>
     public void PutBackHeldShape() => Boards.Board.instance?.PutBackHeld();
-
-    /// <summary>True while a piece is held by a click or a key.</summary>
-    public bool IsHoldingShape => Boards.Board.instance?.HeldShape is not null;
 }

@@ -3,6 +3,7 @@ using Vornelle.Game.Boards;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Scene;
 
 namespace Vornelle.Game.Flow;
 
@@ -10,6 +11,7 @@ public sealed partial class GameManager
 {
     public const string EffCameraName = "EffCamera";
     public const string BackgroundName = "bg";
+    public const string DayBackgroundName = "bgDay";
 
     /// <summary>The design view the background picture is drawn for, in scene units.</summary>
     public static readonly Vector2 BackgroundSize = new(10.8f, 19.2f);
@@ -62,13 +64,18 @@ public sealed partial class GameManager
         // Cover the view with the picture's own shape: a window of another shape crops it, never stretches it.
         var scale = MathF.Max(finalCameraWidth / BackgroundSize.X, finalCameraHeight / BackgroundSize.Y);
         bg.LocalScale = new Vector3(scale, scale, 1f);
+        if (DayBackground is { } day) day.LocalScale = bg.LocalScale;
     }
 
-    /// <summary>The camera's background picture shows only with the second skin; the board takes its picture.</summary>
+    /// <summary>The daylight skin's picture, beside "bg" under the main camera (absent in a bare test scene).</summary>
+    private static Node? DayBackground => Camera.Main?.Node.Find(DayBackgroundName);
+
+    /// <summary>The night picture shows with the second skin, the daylight one with the first; the board takes its picture.</summary>
     public void ChangeSkin(int skinID)
     {
         bg?.SetActive(skinID == 1);
-        // Where the night picture is hidden, the sky behind the board is the skin's own colour.
+        DayBackground?.SetActive(skinID != 1);
+        // Where no picture covers the view, the sky behind the board is the skin's own colour.
         if (Camera.Main is { } camera) camera.BackgroundColor = SkinSkyColours[skinID == 1 ? 1 : 0];
         Board.instance?.ChangeSkin(skinID);
     }

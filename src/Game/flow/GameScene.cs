@@ -14,6 +14,7 @@ public static class GameScene
     public const string MainCameraName = "Main Camera";
     public const string GameStartName = "GameStart";
     public const string BackgroundSprite = "Sprites/Background/bg";
+    public const string DayBackgroundSprite = "Sprites/Background/bgDay";
 
     /// <summary>Half the visible height the main camera is authored with: the 19.2-unit design view.</summary>
     public const float CameraHalfHeight = 9.6f;
@@ -27,11 +28,8 @@ public static class GameScene
         camera.OrthographicSize = CameraHalfHeight;
         camera.BackgroundColor = Color.FromHex("#1B2030");
 
-        var bg = new Node(GameManager.BackgroundName, cameraNode);
-        var picture = bg.AddComponent<SpriteRenderer>();
-        picture.Sprite = host.Assets.LoadSprite(BackgroundSprite);
-        picture.DrawSize = GameManager.BackgroundSize;
-        picture.SortingOrder = BackgroundOrder;
+        Backdrop(host, cameraNode, GameManager.DayBackgroundName, DayBackgroundSprite);
+        Backdrop(host, cameraNode, GameManager.BackgroundName, BackgroundSprite);
 
         var effects = new Node(GameManager.EffCameraName, cameraNode).AddComponent<Camera>();
         effects.OrthographicSize = CameraHalfHeight;
@@ -39,5 +37,14 @@ public static class GameScene
         effects.Enabled = false;
 
         return new Node(GameStartName) { LocalPosition = Vector3.Zero }.AddComponent<GameStart>();
+    }
+
+    /// <summary>A skin's picture behind everything, hung from the camera.</summary>
+    private static void Backdrop(GameHost host, Node camera, string name, string sprite)
+    {
+        var picture = new Node(name, camera).AddComponent<SpriteRenderer>();
+        picture.Sprite = host.Assets.LoadSprite(sprite);
+        picture.DrawSize = GameManager.BackgroundSize;
+        picture.SortingOrder = BackgroundOrder;
     }
 }

@@ -95,7 +95,6 @@ public sealed class PauseAndHandTests
         Assert.Equal(["ReturnBlock"], world.Sounds().Skip(before));
         Assert.Same(piece, world.Board.HeldShape);
         Assert.Equal(cells, world.Cells());
-        Assert.True(GameManager.Instance.IsHoldingShape);
     }
 
     [Fact]

@@ -24,6 +24,7 @@ internal sealed class FlowGame : IDisposable
     public readonly Camera MainCamera;
     public readonly Camera EffCamera;
     public readonly Node Background;
+    public readonly Node DayBackground;
     public readonly List<string> Analytics = new();
     public int PopUps;
 
@@ -40,6 +41,7 @@ internal sealed class FlowGame : IDisposable
         EffCamera.OrthographicSize = halfHeight;
         EffCamera.Enabled = false;
         Background = new Node(GameManager.BackgroundName, cameraNode);
+        DayBackground = new Node(GameManager.DayBackgroundName, cameraNode);
         GameManager.Analytics = new RecordingAnalytics(Analytics);
         GameManager.OpenSuccessTip = () => PopUps++;
         Manager.Init();

@@ -143,11 +143,13 @@ public sealed class SkinTests : IDisposable
         Assert.Same(config.GetSprite(trayBlock.m_block!.m_itemType), trayBlock.sp!.Sprite);
         Assert.NotSame(config.m_ItemSpriteDict[trayBlock.m_block.m_itemType], trayBlock.sp.Sprite);
         Assert.True(_game.Background.ActiveSelf);
+        Assert.False(_game.DayBackground.ActiveSelf);
 
         _game.Player.skinID = 0;
         SkinMgr.Instance.ChangeSkin(0);
         Assert.Same(config.m_ItemSpriteDict[ItemType.Normal], behav.sp.Sprite);
         Assert.False(_game.Background.ActiveSelf);
+        Assert.True(_game.DayBackground.ActiveSelf);
     }
 
     [Fact]

@@ -28,8 +28,8 @@ public sealed class ScreenLabelTests
 
         Assert.Equal([true, true, false], slots.Select(s => s.Node.ActiveSelf));
         var targets = LevelMgr.Instance.CurrentFixedTarget.ToList();
-        Assert.Equal("X" + targets[0].Value, slots[0].m_text!.Value);
-        Assert.Equal("X" + targets[1].Value, slots[1].m_text!.Value);
+        Assert.Equal("×" + targets[0].Value, slots[0].m_text!.Value);
+        Assert.Equal("×" + targets[1].Value, slots[1].m_text!.Value);
         Assert.Equal(targets[0].Key.ToString(), slots[0].sp!.Sprite!.Name);
         Assert.Same(g.Find("Target/Sort"), slots[0].Node.Parent);
         Assert.False(g.Find("Target/Sort/Item").ActiveSelf);
@@ -47,11 +47,11 @@ public sealed class ScreenLabelTests
 
         GameResponse.OnMoveItemToTargetPos.Raise(type, flying);
         g.Host.RunSeconds(0.9f);
-        Assert.Equal("X" + count, slot.m_text!.Value);
+        Assert.Equal("×" + count, slot.m_text!.Value);
         g.Host.RunSeconds(0.2f);
 
         Assert.True(flying.IsDestroyed);
-        Assert.Equal("X" + (count - 1), slot.m_text.Value);
+        Assert.Equal("×" + (count - 1), slot.m_text.Value);
     }
 
     [Fact]

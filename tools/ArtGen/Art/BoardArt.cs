@@ -25,6 +25,7 @@ public static class BoardArt
         neon.CellShadow(shadow);
         sink.Save("Sprites/Board/CellShadow2", shadow);
         sink.Save("Sprites/Background/bg", NightSky.Draw(1080, 1920));
+        sink.Save("Sprites/Background/bgDay", DaySky.Draw(1080, 1920));
     }
 
     /// <summary>Top-left corner of the cell in picture pixels (row 0 is the bottom row).</summary>

@@ -1,5 +1,8 @@
 using Vornelle.Game.Flow;
+using Vornelle.Game.Levels;
+using Vornelle.Game.Players;
 using Vornelle.Game.Services;
+using Vornelle.Game.Tests.Board;
 using Vornelle.Game.UI.Screens;
 using Vornelle.Platform.UI;
 
@@ -74,5 +77,21 @@ public sealed class HomeScreenTests : IDisposable
         Assert.False(home.IsShown);
         Assert.True(_game.Flow.Manager.IsRunningLevel);
         Assert.Equal(3, _game.Player.levelID);
+    }
+
+    [Theory]
+    [InlineData(false, 3)]
+    [InlineData(true, 5)]
+    public void In_level_mode_play_starts_the_first_level_not_yet_passed(bool levelMode, int played)
+    {
+        LevelMgr.Instance.LoadLevelData(Enumerable.Range(1, 24).Select(id => BoardGame.Row(id, "4,1")).ToList());
+        GameSettings.Instance.SetLevelMode(levelMode);
+        _game.Player.passLevel = 4;
+        var home = _game.Show<Panel_Start>();
+
+        HomeGame.Click(home, "LevelBtn");
+
+        Assert.Equal(played, _game.Player.levelID);
+        Assert.Equal(levelMode, _game.Flow.Board.levelMode);
     }
 }

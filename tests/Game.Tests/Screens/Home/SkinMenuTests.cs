@@ -48,6 +48,18 @@ public sealed class SkinMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_close_button_closes_the_menu_without_changing_the_skin()
+    {
+        var menu = _game.Show<Panel_Skin>();
+
+        HomeGame.Click(menu, "SkinMenu/SkinBG/" + Panel_Skin.CloseButtonName);
+
+        Assert.False(menu.IsShown);
+        Assert.Empty(_changes);
+        Assert.Equal(0, _game.Player.skinID);
+    }
+
+    [Fact]
     public void A_menu_made_while_skin_1_is_in_use_marks_skin_1_and_ignores_a_tap_on_it()
     {
         _game.Player.skinID = 1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Players;
 using Vornelle.Game.Tests.Screens.Home;
 using Vornelle.Game.UI.Screens;
 using Vornelle.Platform.Scene;
@@ -29,11 +30,11 @@ public sealed class LevelListTests : IDisposable
         Pages(list).listView!.GetShownItemByItemIndex(page)!.Node.GetComponent<LevelItemList>()!.m_levelItems;
 
     [Theory]
-    [InlineData(24, 25, 3, 4, 1)]
-    [InlineData(12, 13, 2, 3, 1)]
-    [InlineData(25, 26, 3, 5, 2)]
-    [InlineData(11, 12, 1, 3, 12)]
-    public void Slots_pages_and_dots_follow_the_level_count(int levels, int slots, int pages, int dots, int lastPageButtons)
+    [InlineData(24, 25, 3, 1)]
+    [InlineData(12, 13, 2, 1)]
+    [InlineData(25, 26, 3, 2)]
+    [InlineData(11, 12, 1, 12)]
+    public void Slots_pages_and_dots_follow_the_level_count(int levels, int slots, int pages, int lastPageButtons)
     {
         _game.Dispose();
         _game = new HomeGame(levels);
@@ -44,7 +45,8 @@ public sealed class LevelListTests : IDisposable
 
         Assert.Equal(slots, scroll.totalLevelCount);
         Assert.Equal(pages, scroll.TotalPage);
-        Assert.Equal(dots, Dots(list).mTotalPageCount);
+        Assert.Equal(pages, Dots(list).mTotalPageCount);
+        Assert.Equal(Enumerable.Range(0, pages).Select(p => (bool?)(p == pages - 1)), DotLooks(Dots(list)));
         Assert.Equal(pages - 1, scroll.CurrentPageIndex);
         var last = Buttons(list, pages - 1);
         Assert.Equal(lastPageButtons, last.Count(b => b.Node.ActiveSelf));
@@ -66,6 +68,8 @@ public sealed class LevelListTests : IDisposable
         Assert.False(HomeGame.Shown(page[0].DisableImg));
         Assert.Equal([5], page.Where(b => HomeGame.Shown(b.NowFlag)).Select(b => b.levelID));
         Assert.Equal("5", page[4].LevelText!.Value);
+        // A locked button still says its number, beside the lock.
+        Assert.Equal("5", page[4].LockedText!.Value);
     }
 
     [Theory]
@@ -116,17 +120,19 @@ public sealed class LevelListTests : IDisposable
     {
         var list = Open(passLevel: 30, levelID: 1);
         var dots = Dots(list);
+        Assert.Equal([true, false, false], DotLooks(dots));
         Assert.False(HomeGame.Shown(list.Node.Find("LeftBtn")));
 
         HomeGame.Click(list, "RightBtn");
         _game.Frames(120);
         Assert.Equal(1, Pages(list).CurrentPageIndex);
         Assert.Equal(1, dots.currentPageIndex);
-        Assert.Equal([false, false, true, false], DotLooks(dots));
+        Assert.Equal([false, true, false], DotLooks(dots));
 
         HomeGame.Click(list, "RightBtn");
         _game.Frames(120);
         Assert.Equal(2, Pages(list).CurrentPageIndex);
+        Assert.Equal([false, false, true], DotLooks(dots));
         Assert.False(HomeGame.Shown(list.Node.Find("RightBtn")));
         HomeGame.Click(list, "RightBtn");
         _game.Frames(120);
@@ -140,14 +146,14 @@ public sealed class LevelListTests : IDisposable
         Assert.True(HomeGame.Shown(list.Node.Find("RightBtn")));
     }
 
-    /// <summary>For each dot in view, whether it shows the current-page look.</summary>
-    private static List<bool> DotLooks(DotScrollView dots)
+    /// <summary>For each page's dot, whether it shows the current-page look; null for a dot out of view.</summary>
+    private static List<bool?> DotLooks(DotScrollView dots)
     {
-        var looks = new List<bool>();
+        var looks = new List<bool?>();
         for (var d = 0; d < dots.mTotalPageCount; d++)
         {
             var dot = dots.listView!.GetShownItemByItemIndex(d)?.Node.GetComponent<DotItemList>();
-            looks.Add(dot is not null && dot.enableImg!.Enabled && !HomeGame.Shown(dot.disableImg));
+            looks.Add(dot is null || !dot.Node.ActiveInHierarchy ? null : dot.enableImg!.Enabled && !HomeGame.Shown(dot.disableImg));
         }
         return looks;
     }
@@ -172,5 +178,20 @@ public sealed class LevelListTests : IDisposable
         HomeGame.Click(list, "BackBtn");
         Assert.False(list.IsShown);
         Assert.True(_game.UI.IsWindowShown<Panel_Start>());
+    }
+
+    [Theory]
+    [InlineData(false, 7, 3)]
+    [InlineData(true, 7, 7)]
+    [InlineData(true, 12, 0)]
+    public void In_level_mode_an_unlocked_level_button_starts_the_level_it_shows(bool levelMode, int level, int played)
+    {
+        GameSettings.Instance.SetLevelMode(levelMode);
+        var list = Open(passLevel: 9, levelID: 1);
+        _game.Player.levelID = 0;
+
+        Buttons(list, 0)[level - 1].OnClick();
+
+        Assert.Equal(played, _game.Player.levelID);
     }
 }

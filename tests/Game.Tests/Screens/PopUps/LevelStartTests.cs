@@ -29,7 +29,7 @@ public sealed class LevelStartTests : IDisposable
         _game.Flow.Manager.StartLevel(3);
 
         Assert.True(Window.IsShown);
-        Assert.Equal(["X10", "X8"], Window.m_ItemTargetDict.Values.Select(t => t.m_text!.Value));
+        Assert.Equal(["×10", "×8"], Window.m_ItemTargetDict.Values.Select(t => t.m_text!.Value));
         Assert.Equal([Boards.ItemType.Star, Boards.ItemType.NormalIce2], Window.m_ItemTargetDict.Keys);
         var goals = Window.goalsRoot!;
         Assert.True(goals.LocalPosition.Y >= 960, $"parked at {goals.LocalPosition.Y}");

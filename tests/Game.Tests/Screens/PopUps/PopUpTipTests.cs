@@ -71,7 +71,7 @@ public sealed class PopUpTipTests : IDisposable
 
         var fail = _game.Window<Panel_GameOverPopUp>().Node.Find("FailTip")!;
         string Count(string slot) => fail.Find($"Targets/{slot}/Text")!.GetComponent<Text>()!.Value;
-        Assert.Equal(("X10", "X8"), (Count("Item1"), Count("Item2")));
+        Assert.Equal(("×10", "×8"), (Count("Item1"), Count("Item2")));
         Assert.Equal("NormalIce", fail.Find("Targets/Item1/Icon")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("Star", fail.Find("Targets/Item2/Icon")!.GetComponent<Image>()!.Sprite!.Name);
         Assert.Equal("Level 3", fail.Find("LevelText")!.GetComponent<Text>()!.Value);

@@ -17,17 +17,17 @@ internal static partial class ScreenKit
 
     /// <summary>
     /// A full-screen backdrop for the menu screens, which cover the board: the sky colour with a few blocks
-    /// drifting at the edges in skin 0, the night picture in skin 1.
+    /// drifting at the edges over the daylight picture in skin 0, the night picture in skin 1.
     /// </summary>
     public static void Backdrop(Node root)
     {
         var sky = Stretched(root, "Sky").AddComponent<Image>();
         sky.Color = Color.FromHex("#8ECFFF");
         sky.RaycastTarget = false;
-        var picture = Stretched(root, "Night").AddComponent<Image>();
+        var picture = Stretched(root, "Picture").AddComponent<Image>();
         picture.RaycastTarget = false;
         picture.CoverRect = true;
-        Skinned(picture, null, "Sprites/Background/bg");
+        Skinned(picture, "Sprites/Background/bgDay", "Sprites/Background/bg");
         var blocks = Stretched(root, "Blocks");
         blocks.AddComponent<CanvasGroup>().Alpha = 0.3f;
         foreach (var (x, y, size, turn, item) in FloatingBlocks)

@@ -37,9 +37,10 @@ internal static partial class ScreenKit
             Picture(button.Node, "Icon", "Sprites/UI/Icons/" + icon, new Vector2(-size.X * 0.5f + 40 + glyph * 0.5f, 5), new Vector2(glyph, glyph));
             captionLeft = 40 + glyph;
         }
-        var captionWidth = size.X - captionLeft - 40;
+        // The caption sits in the middle of the button whatever the icon's size, so a column of buttons lines up.
+        var captionWidth = size.X - 2 * captionLeft;
         Localized(button.Node, "Text", key, fontSize, Color.White,
-            new Vector2(-size.X * 0.5f + captionLeft + captionWidth * 0.5f, 6), new Vector2(captionWidth, size.Y - 36), shadow: true, bold: true);
+            new Vector2(0, 6), new Vector2(captionWidth, size.Y - 36), shadow: true, bold: true);
         return button;
     }
 

@@ -7,7 +7,7 @@ using Vornelle.Platform.UI;
 
 namespace Vornelle.Game.UI.Screens;
 
-/// <summary>One target slot of the game screen: the item's icon and how many are still to collect ("X" and the count).</summary>
+/// <summary>One target slot of the game screen: the item's icon and how many are still to collect ("×" and the count).</summary>
 public sealed class ItemTarget : Component, ISkin
 {
     public Text? m_text;
@@ -27,7 +27,7 @@ public sealed class ItemTarget : Component, ISkin
 
     public void SetText(int number)
     {
-        if (m_text is not null) m_text.Value = "X" + number.ToString(CultureInfo.InvariantCulture);
+        if (m_text is not null) m_text.Value = "×" + number.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>The icon takes the picture of the same name in the current skin, when the skin has one.</summary>

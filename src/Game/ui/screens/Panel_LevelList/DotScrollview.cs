@@ -1,3 +1,4 @@
+using System.Numerics;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Platform.Scene;
@@ -6,33 +7,39 @@ using Vornelle.Platform.UI;
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
-/// The strip of page dots under the level list. Dot d stands for page d - 1 and takes the current-page look
-/// when that page is shown; the strip scrolls with the pages, and its first and last dots disappear at the
-/// list's left and right ends.
+/// The row of page dots under the level list: one dot per page, all in view on every page, the dot of the
+/// page shown now lit. The row is as wide as its dots, centred under the list.
 /// </summary>
 public sealed class DotScrollView : Component, IWindowInit
 {
     public const string ItemPrefab = "ItemPrefab";
 
+    /// <summary>Widest the row may grow; with many pages the dots close up instead.</summary>
+    public const float MaxWidth = 900f;
+
     public LoopListView? listView;
     public LevelScrollView? mLevelScrollView;
-    public int pageFactor = 30;
     public int mTotalPageCount;
     public int currentPageIndex;
     public int totalLevelCount;
     public int OnePageCount = 12;
+
+    /// <summary>Distance between dot centres when the row has room.</summary>
+    public float DotPitch { get; set; } = 64f;
 
     public void OnWindowInitEnd() => Init(MapFileMgr<LevelFile>.allLevelFile.Count);
 
     public void Init(int levels)
     {
         if (listView is null) return;
-        var param = LoopListViewInitParam.CopyDefault();
-        param.SnapVelocityThreshold = 99999;
-        listView.mOnSnapNearestChanged = (view, _) => currentPageIndex = view.CurSnapNearestItemIndex;
         totalLevelCount = levels;
-        mTotalPageCount = LevelScrollView.CeilDiv(levels, OnePageCount) + 2;
-        listView.InitListView(mTotalPageCount, OnGetItemByIndex, param);
+        // The same pages as the list: every level and the coming-soon slot.
+        mTotalPageCount = LevelScrollView.CeilDiv(levels + 1, OnePageCount);
+        var pitch = Math.Min(DotPitch, MaxWidth / Math.Max(1, mTotalPageCount));
+        if (GetComponent<RectTransform>() is { } row) row.SizeDelta = new Vector2(pitch * mTotalPageCount, DotPitch);
+        listView.ItemPadding = pitch - DotPitch;
+        currentPageIndex = mLevelScrollView?.CurrentPageIndex ?? 0;
+        listView.InitListView(mTotalPageCount, OnGetItemByIndex, LoopListViewInitParam.CopyDefault());
         GameResponse.OnLevelListPageChange.Add(OnLevelScrollViewPageChange);
     }
 
@@ -43,25 +50,13 @@ public sealed class DotScrollView : Component, IWindowInit
         var dot = item?.Node.GetComponent<DotItemList>();
         if (item is null || dot is null) return item;
         item.IsInitHandlerCalled = true;
-        var pages = mLevelScrollView;
-        dot.MakeSelected(pages is not null && d == pages.CurrentPageIndex + 1);
-        if (pages is null) return item;
-        if (d == 0) dot.Show(!pages.IsLeftLimit);
-        if (d == mTotalPageCount - 1) dot.Show(!pages.IsRightLimit);
+        dot.MakeSelected(d == currentPageIndex);
         return item;
     }
 
     public void OnLevelScrollViewPageChange(int pageIndex)
     {
-        if (listView is null) return;
-        listView.RefreshAllShownItem();
-        OnDotClicked(pageIndex);
-    }
-
-    public void OnDotClicked(int index)
-    {
-        if (listView is null) return;
-        var cur = listView.CurSnapNearestItemIndex;
-        if (cur >= 0 && index != cur && cur < mTotalPageCount) listView.SetSnapTargetItemIndex(index);
+        currentPageIndex = pageIndex;
+        listView?.RefreshAllShownItem();
     }
 }

@@ -10,6 +10,9 @@ public sealed class LevelItem : Component
 {
     public Button? itemBtn;
     public Text? LevelText;
+
+    /// <summary>The number again, beside the lock of the locked look.</summary>
+    public Text? LockedText;
     public Node? DisableImg;
     public Node? NowFlag;
     public int levelID;
@@ -22,13 +25,16 @@ public sealed class LevelItem : Component
 
     public void SetLevelText(int level)
     {
-        if (LevelText is not null) LevelText.Value = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var number = level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (LevelText is not null) LevelText.Value = number;
+        if (LockedText is not null) LockedText.Value = number;
         levelID = level;
     }
 
     public void SetLevelTextStr(string text)
     {
         if (LevelText is not null) LevelText.Value = text;
+        if (LockedText is not null) LockedText.Value = "";
     }
 
     public void SetItemBtnEnable(bool active)

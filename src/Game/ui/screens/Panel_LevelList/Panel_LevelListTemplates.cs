@@ -47,15 +47,12 @@ public static class Panel_LevelListTemplates
         PictureButton(root, "LeftBtn", "Sprites/UI/Buttons/BtnArrowLeft", new Vector2(-470, 10), new Vector2(110, 110));
         PictureButton(root, "RightBtn", "Sprites/UI/Buttons/BtnArrowRight", new Vector2(470, 10), new Vector2(110, 110));
 
-        var strip = Picture(root, "DotRoot", null, new Vector2(0, -600), new Vector2(DotPitch * 3, DotPitch));
+        var strip = Picture(root, "DotRoot", null, new Vector2(0, -600), new Vector2(DotPitch, DotPitch));
         strip.Color = Color.White.WithAlpha(0);
-        strip.Node.AddComponent<RectMask2D>();
         var dots = strip.Node.AddComponent<LoopListView>();
-        // The dot of the page before the current one sits at the strip's left end, the current one in the middle.
-        dots.ItemSnapPivot = 0;
-        dots.ViewPortSnapPivot = 0;
         dots.AddItemPrefab(DotScrollView.ItemPrefab, BuildDot);
         var follower = strip.Node.AddComponent<DotScrollView>();
+        follower.DotPitch = DotPitch;
         follower.listView = dots;
         follower.mLevelScrollView = viewport.Node.GetComponent<LevelScrollView>();
         return root;
@@ -97,7 +94,10 @@ public static class Panel_LevelListTemplates
         // A one-word "coming soon" ("СКОРО") shrinks to the button instead of breaking inside the word.
         item.LevelText.Wrap = false;
         var locked = Picture(button.Node, "DisableImg", "Sprites/UI/LevelList/LevelBtnLocked", Vector2.Zero, new Vector2(210, 210));
-        Picture(locked.Node, "Lock", "Sprites/UI/LevelList/Lock", new Vector2(0, 4), new Vector2(80, 92));
+        // The number stays readable beside the lock, so a locked level still says which one it is.
+        Picture(locked.Node, "Lock", "Sprites/UI/LevelList/Lock", new Vector2(-44, 4), new Vector2(64, 74));
+        item.LockedText = Label(locked.Node, "LevelText", "", 68, Color.White, new Vector2(34, 8), new Vector2(110, 120), shadow: true, bold: true);
+        item.LockedText.Wrap = false;
         item.DisableImg = locked.Node;
         item.NowFlag = Picture(button.Node, "NowFlag", "Sprites/UI/LevelList/LevelCurrent", Vector2.Zero, new Vector2(240, 240)).Node;
         button.OnClick.AddListener(item.OnClick);

@@ -10,6 +10,7 @@ namespace Vornelle.Game.UI.Screens;
 public sealed class Panel_Skin : BaseWindow
 {
     public const string Path = "UIPrefabs/Panel_Skin/Panel_Skin";
+    public const string CloseButtonName = "CloseBtn";
 
     private int currentSkinID;
     private Image? SelectedImg1;
@@ -31,6 +32,13 @@ public sealed class Panel_Skin : BaseWindow
         ShowMarks();
     }
 
+    /// <summary>The mark follows the skin in use, however it was chosen.</summary>
+    protected internal override void OnBeforeShow(UIWindowContextData? showData)
+    {
+        currentSkinID = PlayerDataMgr.Instance.UserData.skinID;
+        ShowMarks();
+    }
+
     private void ShowMarks()
     {
         if (SelectedImg1 is not null) SelectedImg1.Enabled = currentSkinID == 0;
@@ -48,6 +56,9 @@ public sealed class Panel_Skin : BaseWindow
             case "SkinBtn2":
                 player.skinID = 1;
                 break;
+            case CloseButtonName:
+                Hide();
+                return;
             default:
                 return;
         }

@@ -7,7 +7,7 @@ using static Vornelle.Game.UI.Screens.ScreenKit;
 
 namespace Vornelle.Game.UI.Screens;
 
-/// <summary>The skin menu's template: a framed card with the two skins' pictures and names, each with its check mark.</summary>
+/// <summary>The skin menu's template: a framed card with the two skins' pictures and names, each with its check mark, and a close button.</summary>
 public static class Panel_SkinTemplates
 {
     public static readonly Vector2 CardSize = new(860, 640);
@@ -24,6 +24,7 @@ public static class Panel_SkinTemplates
         Localized(card.Node, "Title", "Skins", 60, Color.White, new Vector2(0, CardSize.Y * 0.5f - 54), new Vector2(560, 84), shadow: true, bold: true);
         Choice(card.Node, "SkinBtn1", "SkinPreview", "Candy", -200);
         Choice(card.Node, "SkinBtn2", "SkinPreview2", "Neon", 200);
+        CloseButton(card.Node, Panel_Skin.CloseButtonName, CardSize);
         return root;
     }
 

@@ -53,7 +53,7 @@ public sealed class FailTipItem : TipItem, ISkin
     private static void Fill(Node? slot, Image? icon, Text? number, ItemType kind, int count)
     {
         if (icon is not null) icon.Sprite = Board.instance?.itemConfig.GetSprite(kind);
-        if (number is not null) number.Value = "X" + count.ToString(CultureInfo.InvariantCulture);
+        if (number is not null) number.Value = "×" + count.ToString(CultureInfo.InvariantCulture);
         slot?.SetActive(true);
     }
 
