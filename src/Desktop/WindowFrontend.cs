@@ -47,6 +47,7 @@ public sealed class WindowFrontend : IFrontend
     public float BeginFrame(GameHost host)
     {
         _frameStart = Stopwatch.GetTimestamp();
+        KeyPresses.Read();
         _window.HandleFullscreenKeys();
         RaylibInput.ReadInto(host, _window);
         if (_font.Refresh()) host.Rendering.TextMeasurer = Text.Measurer;

@@ -119,8 +119,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>F11 or Alt+Enter: fullscreen on or off. True when it toggled this frame.</summary>
     public bool HandleFullscreenKeys()
     {
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (!RL.IsKeyPressed(KeyboardKey.F11) && !(alt && RL.IsKeyPressed(KeyboardKey.Enter))) return false;
+        if (!KeyPresses.WasPressed(KeyboardKey.F11) && !(KeyPresses.AltHeld && KeyPresses.WasPressed(KeyboardKey.Enter))) return false;
         ToggleFullscreen();
         return true;
     }
