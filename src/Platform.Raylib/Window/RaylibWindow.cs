@@ -34,7 +34,7 @@ public sealed class RaylibWindow : IDisposable
         {
             throw new InvalidOperationException("no display: set DISPLAY, run under xvfb-run, or use --headless");
         }
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
             | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady())
