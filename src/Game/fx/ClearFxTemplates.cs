@@ -28,7 +28,7 @@ public static class ClearFxTemplates
         t.Register(ClearFx.BlockPoolName, parent => BuildBlock(assets, parent));
         t.Register(ClearFx.LinePoolName, parent => BuildLine(assets, parent));
         t.Register(ClearFx.SquarePoolName, parent => BuildSquare(assets, parent));
-        t.Register(ClearFx.PointsPoolName, parent => BuildText("Points", parent, 0.8f, Color.White, Color.FromHex("#1B2450"), 1f, 1.3f));
+        t.Register(ClearFx.PointsPoolName, parent => BuildText("Points", parent, 0.95f, Color.White, Color.FromHex("#1B2450"), 1f, 1.3f));
         t.Register(ClearFx.PraisePoolName, parent => BuildText("Praise", parent, 1.05f, Color.FromHex("#FFE067"), Color.FromHex("#7A2E00"), 1.4f, 0.7f));
         t.Register(ClearFx.DustPoolName, parent => BuildDust(assets, parent));
         t.Register(ClearFx.NoFitPoolName, parent => BuildNoFit(assets, parent));
