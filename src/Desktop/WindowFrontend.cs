@@ -21,11 +21,10 @@ public sealed class WindowFrontend : IFrontend
 
     public WindowFrontend(WindowSettings settings, string assetsRoot)
     {
-        // The font atlases and the pictures are made on worker threads while the window opens.
+        // The font atlases are made on worker threads while the window opens.
         _font = new GameFont(GameFont.Locate(assetsRoot), GameFont.LocateBold(assetsRoot));
         Text = new FontText(_font);
         _renderer = new RaylibRenderer(assetsRoot, Text);
-        _renderer.Prefetch("Sprites");
         _window = RaylibWindow.Open(settings);
         Audio = new RaylibAudio();
     }
@@ -47,6 +46,7 @@ public sealed class WindowFrontend : IFrontend
     public float BeginFrame(GameHost host)
     {
         _frameStart = Stopwatch.GetTimestamp();
+        KeyPresses.Read();
         _window.HandleFullscreenKeys();
         RaylibInput.ReadInto(host, _window);
         if (_font.Refresh()) host.Rendering.TextMeasurer = Text.Measurer;

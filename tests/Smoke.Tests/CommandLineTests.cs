@@ -25,8 +25,10 @@ public sealed class CommandLineTests
     [Fact]
     public void The_headless_autoplay_and_help_switches_land_in_the_options()
     {
-        Assert.True(CommandLine.TryParse(new[] { "--headless", "--autoplay", "20", "--seed", "5", "--autoplay-save", "-h" }, out var o, out var error), error);
-        Assert.Equal(new DesktopOptions { Headless = true, AutoPlay = 20, Seed = 5, AutoPlaySave = true, Help = true }, o);
+        Assert.True(CommandLine.TryParse(new[] { "--headless", "--autoplay", "20", "--seed", "5", "--autoplay-save", "--level-mode", "-h" }, out var o, out var error), error);
+        Assert.Equal(new DesktopOptions { Headless = true, AutoPlay = 20, Seed = 5, AutoPlaySave = true, LevelMode = true, Help = true }, o);
+        Assert.True(CommandLine.TryParse(new[] { "--editor" }, out var editor, out error), error);
+        Assert.True(editor.Editor);
     }
 
     [Theory]
@@ -49,6 +51,9 @@ public sealed class CommandLineTests
     [InlineData("en, zh-CN, pt or ru", "--lang", "fr")]
     [InlineData("en, zh-CN, pt or ru", "--lang", "zh-TW")]
     [InlineData("goes with --autoplay", "--autoplay-save")]
+    [InlineData("goes with --autoplay N", "--level-mode")]
+    [InlineData("--editor needs a window", "--editor", "--headless")]
+    [InlineData("--editor needs a window", "--editor", "--autoplay", "3")]
     public void Bad_arguments_are_refused_with_a_reason(string reason, params string[] args)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -31,7 +31,7 @@ public sealed class KillTest(ITestOutputHelper output)
 
         for (var i = 0; i < tries; i++)
         {
-            var announced = RunAndKill(dir, i, TimeSpan.FromMilliseconds(random.Next(300, 2500)));
+            var announced = RunAndKill(dir, i, TimeSpan.FromMilliseconds(random.Next(0, 1500)));
             saves += announced.Count;
             history.AddRange(announced);
 
@@ -59,7 +59,10 @@ public sealed class KillTest(ITestOutputHelper output)
                          $"{previousSave} the one before (the save in progress lost), {noSaveYet} came before the first save");
     }
 
-    /// <summary>Starts the autoplay on the folder's record, kills it after <paramref name="delay"/>, returns the saves it announced.</summary>
+    /// <summary>
+    /// Starts the autoplay on the folder's record, kills it <paramref name="delay"/> after its first save began
+    /// (so every kill lands while it plays and saves), and returns the saves it announced.
+    /// </summary>
     private static List<string> RunAndKill(string dir, int seed, TimeSpan delay)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -73,13 +76,32 @@ public sealed class KillTest(ITestOutputHelper output)
             start.ArgumentList.Add(a);
         }
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (process.WaitForExit(delay)) Assert.Fail($"the autoplay ended by itself:\n{stdout.Result}{stderr.Result}");
-        // SIGKILL: no handler runs, nothing is flushed.
-        process.Kill();
-        process.WaitForExit();
-        return stdout.Result.Split('\n').Where(l => l.StartsWith("saving ", StringComparison.Ordinal)).Select(l => l[7..].Trim()).ToList();
+        var saves = new List<string>();
+        using var firstSave = new ManualResetEventSlim();
+        using var process = new Process { StartInfo = start };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not { } line || !line.StartsWith("saving ", StringComparison.Ordinal)) return;
+            lock (saves) saves.Add(line[7..].Trim());
+            firstSave.Set();
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.Start();
+        try
+        {
+            process.BeginOutputReadLine();
+            process.BeginErrorReadLine();
+            Assert.True(firstSave.Wait(TimeSpan.FromSeconds(60)), "the autoplay did not save within a minute");
+            Thread.Sleep(delay);
+            if (process.HasExited) Assert.Fail($"the autoplay ended by itself with exit code {process.ExitCode}");
+        }
+        finally
+        {
+            // SIGKILL: no handler runs, nothing is flushed.
+            process.Kill();
+            // Also waits until every line it wrote has been read.
+            process.WaitForExit();
+        }
+        lock (saves) return [.. saves];
     }
 }

@@ -1,6 +1,7 @@
 using Vornelle.Game.Flow;
 using Vornelle.Game.Levels;
 using Vornelle.Game.Players;
+using Vornelle.Platform.Logging;
 
 namespace Vornelle.Game.Boards;
 
@@ -39,10 +40,17 @@ public sealed partial class Board
     /// <summary>Rebuilds the tray saved in the player record.</summary>
     public void GenerateShapeForRecord()
     {
+        var saved = PlayerDataMgr.Instance.UserData.m_shapeFileDict;
+        if (saved.Count == 0)
+        {
+            // A board saved between the last piece and the refill: the game goes on with a new tray.
+            Log.Warning("the saved game has an empty tray; a new tray is dealt");
+            GenerateShape(relieve: false, useProp: false, firstRound: false);
+            return;
+        }
         LevelMgr.Instance.OnStartRound();
         m_readyFreeShapes.Clear();
         m_freeShapes.Clear();
-        var saved = PlayerDataMgr.Instance.UserData.m_shapeFileDict;
         currentBlockNum = saved.Count;
         RestoreTray(saved);
         LevelMgr.Instance.CalculateRefreshItemRoundInfo();

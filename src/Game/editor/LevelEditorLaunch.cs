@@ -34,7 +34,10 @@ public sealed class LevelEditorLaunch : Component
             Open(ui);
             return;
         }
-        if (ui.IsWindowShown<Panel_Start>()) Open(ui);
+        if (!ui.IsWindowShown<Panel_Start>()) return;
+        var session = Panel_Editor.Session;
+        session.Say($"back from playing level {session.Draft.LevelID}; Save keeps the edits");
+        Open(ui);
     }
 
     private static void Open(UIManager ui)

@@ -96,7 +96,9 @@ public sealed partial class GameManager
     /// </summary>
     public void SaveProgress()
     {
-        if (isRunningLevel) SaveCurrentBoardRecord();
+        // Coins land while a clear plays, when the tray may be empty until it refills: such a board is no
+        // game to come back to, so the last settled snapshot stays.
+        if (isRunningLevel && Board.instance is { IsClearPending: false, m_freeShapes.Count: > 0 }) SaveCurrentBoardRecord();
         PlayerDataMgr.Instance.Save();
     }
 

@@ -20,12 +20,13 @@ public static class GameWindows
     public const string Panel_Game = nameof(Screens.Panel_Game);
     public const string Panel_Skin = nameof(Screens.Panel_Skin);
     public const string Panel_Start = nameof(Screens.Panel_Start);
+    public const string Panel_Statistics = nameof(Screens.Panel_Statistics);
 
     /// <summary>The windows start-up creates ahead of need, in this order.</summary>
     public static readonly string[] Preloaded =
     [
         Panel_Setting, Panel_Coin, Panel_LevelList, Panel_GameStart, Panel_PopUp, Panel_GameOverPopUp, Panel_Tutorial,
-        Panel_Game, Panel_Skin,
+        Panel_Game, Panel_Skin, Panel_Statistics,
     ];
 
     private static readonly Dictionary<string, Type> Classes = new(StringComparer.Ordinal)
@@ -40,6 +41,7 @@ public static class GameWindows
         [Panel_Game] = typeof(Screens.Panel_Game),
         [Panel_Skin] = typeof(Screens.Panel_Skin),
         [Panel_Start] = typeof(Screens.Panel_Start),
+        [Panel_Statistics] = typeof(Screens.Panel_Statistics),
     };
 
     private static readonly Dictionary<string, Type?> StandIns = new(StringComparer.Ordinal);

@@ -29,25 +29,44 @@ public sealed class RaylibRenderer : IDisposable
     {
         _textures = new TextureCache(assetsRoot);
         _text = text;
+        _isOpaque = path => _textures.Get(path) is not null && _textures.IsOpaque(path);
     }
 
-    /// <summary>Starts decoding the game's pictures on worker threads (see <see cref="TextureCache.Prefetch"/>).</summary>
-    public void Prefetch(string folder) => _textures.Prefetch(folder);
+    private readonly Func<string, bool> _isOpaque;
+
 
     /// <summary>Issues this frame's draw calls (between BeginDrawing and EndDrawing).</summary>
     public void Draw(GameHost host)
     {
         // On a high-DPI screen raylib scales desktop units up to pixels; the render list is in pixels already.
         Rlgl.LoadIdentity();
-        Execute(host.Rendering.BuildRenderList());
+        var list = host.Rendering.BuildRenderList();
+        LoadNewPictures(list);
+        Execute(list);
+    }
+
+    private readonly List<string> _newPictures = new();
+
+    /// <summary>Pictures this frame is the first to draw are decoded side by side before drawing starts.</summary>
+    private void LoadNewPictures(RenderList list)
+    {
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (c.TexturePath is { } path && !_textures.Has(path) && !_newPictures.Contains(path)) _newPictures.Add(path);
+        }
+        if (_newPictures.Count == 0) return;
+        _textures.LoadTogether(_newPictures);
+        _newPictures.Clear();
     }
 
     private void Execute(RenderList list)
     {
-        RL.ClearBackground(ToRaylib(list.ClearColor));
+        // Layers under an opaque full-screen one are skipped: with software GL every covered pixel costs.
+        var (first, clear) = HiddenLayers.VisibleStart(list, RL.GetRenderWidth(), RL.GetRenderHeight(), _isOpaque);
+        RL.ClearBackground(ToRaylib(clear));
         var clipping = false;
         var blend = Vornelle.Platform.Rendering.BlendMode.Normal;
-        foreach (ref readonly var c in list.Commands)
+        foreach (ref readonly var c in list.Commands[first..])
         {
             // Only quads carry a mode; text and masks draw alpha-blended.
             if (c.Blend != blend && c.Kind is DrawCommandKind.Quad or DrawCommandKind.Text or DrawCommandKind.Cutout)

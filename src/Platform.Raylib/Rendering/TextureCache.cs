@@ -12,7 +12,11 @@ public sealed class TextureCache : IDisposable
 {
     private readonly string _root;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Task<Image>> _prefetched = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Decoded>> _decoding = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> _opaque = new(StringComparer.Ordinal);
+
+    /// <summary>A picture's pixels with their mipmaps, and whether none of them is see-through.</summary>
+    private readonly record struct Decoded(Image Image, bool Opaque);
 
     public TextureCache(string assetsRoot)
     {
@@ -21,32 +25,52 @@ public sealed class TextureCache : IDisposable
 
     public int Count => _textures.Count;
 
+    /// <summary>True once the picture has been asked for (loaded, or known to be missing).</summary>
+    public bool Has(string path) => _textures.ContainsKey(path);
+
     /// <summary>
-    /// Starts decoding every picture under <paramref name="folder"/> (an assets path), mipmaps included, on
-    /// worker threads; needs no window. A later <see cref="Get"/> then only hands the pixels to the graphics card.
+    /// Decodes the pictures not asked for yet all at once on worker threads, mipmaps included, and puts them
+    /// on the graphics card: a screen's first frame waits for the slowest picture, not for all of them in turn.
     /// </summary>
-    public void Prefetch(string folder)
+    public void LoadTogether(List<string> paths)
     {
-        var dir = Path.Combine(_root, folder);
-        if (!Directory.Exists(dir)) return;
-        foreach (var file in Directory.EnumerateFiles(dir, "*.png", SearchOption.AllDirectories))
+        foreach (var path in paths)
         {
-            var path = Path.GetRelativePath(_root, file).Replace('\\', '/');
-            _prefetched[path] = Task.Run(() => Decode(file));
+            if (_textures.ContainsKey(path) || _decoding.ContainsKey(path)) continue;
+            var full = Path.Combine(_root, path);
+            if (File.Exists(full)) _decoding[path] = Task.Run(() => Decode(full));
         }
+        foreach (var path in paths) Get(path);
     }
 
     /// <summary>The picture with its mipmaps; a file that cannot be used gives the placeholder picture, logged once.</summary>
-    private static Image Decode(string file)
+    private static Decoded Decode(string file)
     {
         if (PictureFile.Load(file, out var problem) is not { } image)
         {
             Log.Error($"picture \"{file}\" could not be loaded ({problem}); a placeholder is drawn instead");
             image = PictureFile.Placeholder();
         }
+        var opaque = IsOpaque(image);
         RL.ImageMipmaps(ref image);
-        return image;
+        return new Decoded(image, opaque);
     }
+
+    private static unsafe bool IsOpaque(Image image)
+    {
+        if (image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale) return true;
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) return false;
+        var pixels = (byte*)image.Data;
+        var count = image.Width * image.Height;
+        for (var i = 0; i < count; i++)
+        {
+            if (pixels[i * 4 + 3] != 255) return false;
+        }
+        return true;
+    }
+
+    /// <summary>True when the picture, once loaded through <see cref="Get"/>, has no see-through pixel.</summary>
+    public bool IsOpaque(string path) => _opaque.GetValueOrDefault(path);
 
     /// <summary>The texture of a file under the assets folder; null (logged once) when there is no such file.</summary>
     public Texture2D? Get(string path)
@@ -59,10 +83,10 @@ public sealed class TextureCache : IDisposable
 
     private Texture2D? Load(string path)
     {
-        Image image;
-        if (_prefetched.Remove(path, out var decoding))
+        Decoded decoded;
+        if (_decoding.Remove(path, out var decoding))
         {
-            image = decoding.Result;
+            decoded = decoding.Result;
         }
         else
         {
@@ -72,10 +96,11 @@ public sealed class TextureCache : IDisposable
                 Log.Warning($"texture \"{path}\" not found");
                 return null;
             }
-            image = Decode(full);
+            decoded = Decode(full);
         }
-        var texture = RL.LoadTextureFromImage(image);
-        RL.UnloadImage(image);
+        var texture = RL.LoadTextureFromImage(decoded.Image);
+        RL.UnloadImage(decoded.Image);
+        _opaque[path] = decoded.Opaque;
         if (!RL.IsTextureValid(texture))
         {
             Log.Error($"texture \"{path}\" could not be put on the graphics card");
@@ -92,7 +117,7 @@ public sealed class TextureCache : IDisposable
             if (texture is { } t) RL.UnloadTexture(t);
         }
         _textures.Clear();
-        foreach (var decoding in _prefetched.Values) RL.UnloadImage(decoding.Result);
-        _prefetched.Clear();
+        foreach (var decoding in _decoding.Values) RL.UnloadImage(decoding.Result.Image);
+        _decoding.Clear();
     }
 }

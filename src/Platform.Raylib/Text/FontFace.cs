@@ -36,7 +36,7 @@ internal sealed class FontFace(string file, int baseSize) : IDisposable
             Log.Error($"font \"{file}\" could not be put on the graphics card");
             return false;
         }
-        RL.GenTextureMipmaps(ref font.Texture);
+        if (font.Texture.Mipmaps <= 1) RL.GenTextureMipmaps(ref font.Texture);
         RL.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         if (Loaded) RL.UnloadFont(_font);
         _font = font;

@@ -133,18 +133,34 @@ public sealed class GameFont : IDisposable
         return _bold;
     }
 
-    /// <summary>Rebuilds the atlases when the glyph set has grown and then stayed quiet; call once a frame.</summary>
+    /// <summary>
+    /// Rebuilds the atlases when the glyph set has grown and then stayed quiet; call once a frame. The new
+    /// atlases are made on worker threads while the old ones still draw, and swapped in (true) once ready.
+    /// </summary>
     public bool Refresh()
     {
         UploadRegular();
-        if (!_policy.ShouldRebuild(GlyphSet.Version)) return false;
+        if (_rebuild is { } rebuild)
+        {
+            if (!rebuild.Regular.IsCompleted || rebuild.Bold is { IsCompleted: false }) return false;
+            _rebuild = null;
+            if (_regular is { Loaded: true }) _regular.Load(rebuild.Regular, rebuild.Characters, rebuild.Version);
+            if (rebuild.Bold is { } bold) _bold!.Load(bold, rebuild.Characters, rebuild.Version);
+            Generation++;
+            return true;
+        }
+        if (!_policy.ShouldRebuild(GlyphSet.Version) || _regular is not { Loaded: true } regular) return false;
         var (codepoints, version) = GlyphSet.Snapshot();
         _policy.Built(version);
-        if (_regular is { Loaded: true }) _regular.Load(codepoints, version);
-        if (_bold is not null && _bold.Version != version) _bold.Load(codepoints, version);
-        Generation++;
-        return true;
+        _rebuild = new Rebuild(regular.Prepare(codepoints), _bold is not null && _bold.Version != version ? _bold.Prepare(codepoints) : null,
+            codepoints.Length, version);
+        return false;
     }
+
+    /// <summary>Atlases being built for a grown glyph set.</summary>
+    private sealed record Rebuild(Task<GlyphSheet?> Regular, Task<GlyphSheet?>? Bold, int Characters, int Version);
+
+    private Rebuild? _rebuild;
 
     public void Dispose()
     {

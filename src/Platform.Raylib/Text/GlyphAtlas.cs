@@ -60,6 +60,8 @@ internal static unsafe class GlyphAtlas
             return Refused(file, "its glyphs do not fit on an atlas");
         }
         var atlas = Draw(glyphs, count, places, width, height);
+        // Made here rather than by the graphics driver, which with software GL would hold up the frame.
+        RL.ImageMipmaps(ref atlas);
         var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
         for (var i = 0; i < count; i++)
         {

@@ -64,20 +64,12 @@ public static class RaylibInput
     private static void ReadKeys(InputState input)
     {
         // Alt+Enter is the window's fullscreen key, not the game's Enter.
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
+        var alt = KeyPresses.AltHeld;
         foreach (var (code, key) in Keys)
         {
             if (alt && key == Key.Enter) continue;
             // Arrows repeat while held, so a piece can be walked across the board.
-            if (RL.IsKeyPressed(code) || (IsArrow(key) && RL.IsKeyPressedRepeat(code))) input.Press(key);
-        }
-        // A press and release inside one frame leaves no trace in the key state, only in raylib's queue of presses.
-        for (var code = RL.GetKeyPressed(); code != 0; code = RL.GetKeyPressed())
-        {
-            foreach (var (known, key) in Keys)
-            {
-                if ((int)known == code && !(alt && key == Key.Enter)) input.Press(key);
-            }
+            if (KeyPresses.WasPressed(code) || (IsArrow(key) && RL.IsKeyPressedRepeat(code))) input.Press(key);
         }
     }
 }

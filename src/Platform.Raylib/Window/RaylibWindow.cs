@@ -34,7 +34,7 @@ public sealed class RaylibWindow : IDisposable
         {
             throw new InvalidOperationException("no display: set DISPLAY, run under xvfb-run, or use --headless");
         }
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint
+        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
             | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
         if (!RL.IsWindowReady())
@@ -119,8 +119,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>F11 or Alt+Enter: fullscreen on or off. True when it toggled this frame.</summary>
     public bool HandleFullscreenKeys()
     {
-        var alt = RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt);
-        if (!RL.IsKeyPressed(KeyboardKey.F11) && !(alt && RL.IsKeyPressed(KeyboardKey.Enter))) return false;
+        if (!KeyPresses.WasPressed(KeyboardKey.F11) && !(KeyPresses.AltHeld && KeyPresses.WasPressed(KeyboardKey.Enter))) return false;
         ToggleFullscreen();
         return true;
     }

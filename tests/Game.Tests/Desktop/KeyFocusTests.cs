@@ -22,7 +22,7 @@ public sealed class KeyFocusTests
         world.Press(Key.Tab, shift: true);
         Assert.Equal("LevelBtn", Focused(world));
         world.Press(Key.Up);
-        Assert.Contains(Focused(world), new[] { "CoinBtn", "SettingBtn" });
+        Assert.Contains(Focused(world), new[] { "CoinBtn", "StatsBtn", "SettingBtn" });
 
         world.Click(new System.Numerics.Vector2(5, 500));
         Assert.Null(Focused(world));

@@ -111,6 +111,24 @@ public sealed class BoardSnapshotTests : IDisposable
     }
 
     [Fact]
+    public void A_save_while_the_tray_is_empty_keeps_the_last_settled_board_and_an_empty_saved_tray_deals_a_new_one()
+    {
+        TrayPiece(0, Catalogue("7"));
+        _game.Manager.IsRunningLevel = true;
+        _game.Manager.SaveProgress();
+        var settled = Player.m_levelFile;
+        _game.Board.m_freeShapes.Clear();
+
+        _game.Manager.SaveProgress();
+
+        Assert.Same(settled, Player.m_levelFile);
+        Assert.Equal(["0"], Player.m_shapeFileDict.Keys);
+        Player.m_shapeFileDict.Clear();
+        _game.Board.StartLevel(3);
+        Assert.Equal(3, _game.Board.m_freeShapes.Count);
+    }
+
+    [Fact]
     public void A_record_saved_by_an_earlier_build_lays_out_its_board_and_tray()
     {
         // Written by the build of 2026-12-24, before identifiers were respelt: its keys must still read.

@@ -28,6 +28,7 @@ internal sealed class HomeGame : IDisposable
         {
             Panel_StartTemplates.Register, Panel_SettingTemplates.Register, Panel_SkinTemplates.Register,
             Panel_LevelListTemplates.Register, Panel_TutorialTemplates.Register, CoinTemplates.Register, PopUpTemplates.Register,
+            Panel_StatisticsTemplates.Register,
         })
         {
             register(Host);

@@ -9,7 +9,7 @@ using Vornelle.Platform.UI;
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
-/// The home screen: coins, best score, play, the level list, the coin window and the settings. While a daily
+/// The home screen: coins, best score, play, the level list, the coin window, the statistics and the settings. While a daily
 /// claim is waiting (from the second day after the first start on) the coin window opens over it by itself.
 /// </summary>
 [UIResPath(Path)]
@@ -72,6 +72,9 @@ public sealed class Panel_Start : BaseWindow
             case "MenuBtn":
                 UIManager.Instance.ShowWindow<Panel_LevelList>();
                 Hide();
+                break;
+            case "StatsBtn":
+                UIManager.Instance.ShowWindow<Panel_Statistics>();
                 break;
             case "SettingBtn":
                 SettingWindowTip.ShowTip(SettingWindowTip.Home);

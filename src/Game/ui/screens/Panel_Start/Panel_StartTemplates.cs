@@ -8,7 +8,7 @@ using static Vornelle.Game.UI.Screens.ScreenKit;
 namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
-/// The home screen's template: coin counter and settings at the top, the game's block logo and name, the best
+/// The home screen's template: coin counter, statistics and settings at the top, the game's block logo and name, the best
 /// score, and the play and level-list buttons.
 /// </summary>
 public static class Panel_StartTemplates
@@ -38,6 +38,10 @@ public static class Panel_StartTemplates
         var settings = PictureButton(root, "SettingBtn", "Sprites/UI/RoundButton", new Vector2(-110, -100), new Vector2(128, 128), TopRight);
         Skinned(settings.Node.GetComponent<Image>()!, "Sprites/UI/RoundButton", "Sprites/UI/RoundButton2");
         Picture(settings.Node, "Icon", "Sprites/UI/Icons/Settings", new Vector2(0, 4), new Vector2(80, 80));
+
+        var stats = PictureButton(root, "StatsBtn", "Sprites/UI/RoundButton", new Vector2(-262, -100), new Vector2(128, 128), TopRight);
+        Skinned(stats.Node.GetComponent<Image>()!, "Sprites/UI/RoundButton", "Sprites/UI/RoundButton2");
+        Picture(stats.Node, "Icon", "Sprites/UI/Icons/Stats", new Vector2(0, 4), new Vector2(76, 76));
 
         var logo = Empty(root, "Logo", Vector2.Zero, new Vector2(1080, 1920));
         foreach (var (x, y, turn, item) in LogoBlocks)
