@@ -12,6 +12,9 @@ public sealed partial class Board
     public const string BoardClearSound = "RemoveBlocks_all";
     public const string BoardClearWord = "Board clear!";
 
+    /// <summary>Units from the middle of the cleared cells up to the word of praise, clear of the rising points (or down to it).</summary>
+    public const float PraiseAbovePoints = 2.6f, PraiseBelowPoints = 1.5f;
+
     /// <summary>The words of praise for 2, 3, 4 and 5 or more lines and squares cleared at once (keys of the language table).</summary>
     public static readonly string[] PraiseWords = ["Great!", "Excellent!", "Amazing!", "Unbelievable!"];
 
@@ -23,19 +26,20 @@ public sealed partial class Board
         if (goldN <= 0) return;
         ShowLineGlows(clear);
         var centre = BoardCentre();
-        var praiseAt = centre + new Vector3(0f, 1.2f, 0f);
+        var points = HitCentre(clear, centre);
         var empty = IsBoardEmpty();
         var word = empty ? BoardClearWord : PraiseWord(goldN);
         if (word is not null)
         {
+            // Above where the points rise to, or under them when that would leave the board.
+            var top = CellWorldPosition(GridRows - 1, 0).Y;
+            var y = points.Y + PraiseAbovePoints;
+            if (y > top - 0.3f) y = points.Y - PraiseBelowPoints;
             var scale = empty ? 1.3f : 1f + 0.12f * (Math.Min(goldN, 5) - 2);
-            ClearFx.Praise(LocalizationMgr.GetString(word) ?? word, praiseAt, scale);
+            ClearFx.Praise(LocalizationMgr.GetString(word) ?? word, new Vector3(centre.X, y, 0f), scale);
             SoundManager.Instance.PlaySound2D(empty ? BoardClearSound : ComboSound, 1f);
         }
 
-        var points = HitCentre(clear, centre);
-        // The points rise beside the word, not through it.
-        if (word is not null && MathF.Abs(points.Y - praiseAt.Y) < 1.1f) points.Y = praiseAt.Y - 1.3f;
         var score = goldN * (goldN + 1) / 2;
         ClearFx.Points("+" + score.ToString(CultureInfo.InvariantCulture), points);
     }

@@ -24,15 +24,29 @@ public sealed class PlacementCoach : Component
     /// <summary>What the marks show now, or null when none are shown.</summary>
     public CoachSpots? Shown { get; private set; }
 
-    /// <summary>The piece the marks were made for.</summary>
+    /// <summary>The piece the marks were made for, and the filled cells they were made on.</summary>
     private Shape? _for;
+    private int _filled = -1;
 
     /// <summary>Keeps the marks on the piece in the hand (dragged, or held by a click or a key); none when null.</summary>
     public void Follow(Board board, Shape? lifted)
     {
-        if (lifted == _for) return;
+        // A clear that lands while the piece is held (a magnet's, after its wait) changes where it fits.
+        var filled = lifted is not null && GameSettings.CoachOn ? FilledCells(board) : -1;
+        if (lifted == _for && filled == _filled) return;
         if (lifted is null) Hide();
         else Show(board, lifted);
+        _filled = filled;
+    }
+
+    private static int FilledCells(Board board)
+    {
+        var filled = 0;
+        foreach (var cell in board.mapData)
+        {
+            if (cell.isFill) filled++;
+        }
+        return filled;
     }
 
     /// <summary>Marks the spots of the held piece when the coach is on.</summary>

@@ -28,7 +28,7 @@ public static class ClearFxTemplates
         t.Register(ClearFx.BlockPoolName, parent => BuildBlock(assets, parent));
         t.Register(ClearFx.LinePoolName, parent => BuildLine(assets, parent));
         t.Register(ClearFx.SquarePoolName, parent => BuildSquare(assets, parent));
-        t.Register(ClearFx.PointsPoolName, parent => BuildText("Points", parent, 0.8f, Color.White, Color.FromHex("#1B2450"), 1f, 1.3f));
+        t.Register(ClearFx.PointsPoolName, parent => BuildText("Points", parent, 0.95f, Color.White, Color.FromHex("#1B2450"), 1f, 1.3f));
         t.Register(ClearFx.PraisePoolName, parent => BuildText("Praise", parent, 1.05f, Color.FromHex("#FFE067"), Color.FromHex("#7A2E00"), 1.4f, 0.7f));
         t.Register(ClearFx.DustPoolName, parent => BuildDust(assets, parent));
         t.Register(ClearFx.NoFitPoolName, parent => BuildNoFit(assets, parent));
@@ -87,7 +87,9 @@ public static class ClearFxTemplates
     private static Node BuildDust(AssetStore assets, Node? parent)
     {
         var root = Root("Dust", parent, life: 1.2f);
-        Burst(root, "Puffs", assets.LoadSprite(Fx + "Smoke"), count: 12, e =>
+        // The blow's shock: a ring running out over the 3x3 area.
+        Pulse(assets, root, "Shock", "Ring", 0.8f, 2.8f, 0.75f, life: 0.3f, order: EffTemplates.EffectOrder + 3).Tint = new Color(1f, 0.95f, 0.85f);
+        Burst(root, "Puffs", assets.LoadSprite(Fx + "Smoke"), count: 14, e =>
         {
             e.StartSpeed = new Vector2(0.6f, 1.8f);
             e.StartSize = new Vector2(0.7f, 1.2f);
@@ -95,7 +97,7 @@ public static class ClearFxTemplates
             e.StartLifetime = new Vector2(0.6f, 1f);
             e.ShapeRadius = 1.3f;
             e.Gravity = new Vector2(0, 0.8f);
-            e.StartColor = new Color(0.86f, 0.8f, 0.72f, 0.8f);
+            e.StartColor = new Color(0.86f, 0.8f, 0.72f, 0.95f);
             e.EndColor = new Color(0.9f, 0.86f, 0.8f, 0f);
         });
         Burst(root, "Chips", assets.LoadSprite(Fx + "Confetti"), count: 14, e =>

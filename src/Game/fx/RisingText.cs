@@ -1,4 +1,5 @@
 using System.Numerics;
+using Vornelle.Game.Players;
 using Vornelle.Platform.Rendering;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.Timing;
@@ -52,10 +53,12 @@ public sealed class RisingText : Component
         var t = Math.Clamp(_age / Math.Max(Life, 1e-3f), 0f, 1f);
         // Out-back pop: past full size, then settling.
         var p = Math.Clamp(_age / Math.Max(PopSeconds, 1e-3f), 0f, 1f);
-        var pop = p < 1f ? 1f + 2.2f * MathF.Pow(p - 1f, 3) + 1.2f * MathF.Pow(p - 1f, 2) : 1f;
+        var calm = GameSettings.ReducedMotion;
+        // With less motion the text only fades in place.
+        var pop = p < 1f && !calm ? 1f + 2.2f * MathF.Pow(p - 1f, 3) + 1.2f * MathF.Pow(p - 1f, 2) : 1f;
         var s = Scale * pop;
         Node.LocalScale = new Vector3(s, s, 1f);
-        var rise = 1f - (1f - t) * (1f - t);
+        var rise = calm ? 0f : 1f - (1f - t) * (1f - t);
         Node.Position = _start + new Vector3(0f, Rise * rise, 0f);
         var fade = t <= Hold ? 1f : 1f - (t - Hold) / (1f - Hold);
         if (Text is { } text) text.Alpha = fade;

@@ -28,8 +28,24 @@ public sealed class CoachTests : IDisposable
     // A hook: its bottom-left block is its lower right one, one column right of the piece's corner.
     private static readonly ShapeFile Hook = ShapeCatalogue.File("6", ["##", ".#"]);
 
-    private static bool Free(int row, int col) =>
-        row is >= 0 and < 9 && col is >= 0 and < 9 && Picture[8 - row][col] == '.';
+    private readonly HashSet<(int, int)> _filledLater = new();
+
+    private bool Free(int row, int col) =>
+        row is >= 0 and < 9 && col is >= 0 and < 9 && Picture[8 - row][col] == '.' && !_filledLater.Contains((row, col));
+
+    /// <summary>Worked out from the picture: the hook's blocks sit at the mark, above it and above-left of it.</summary>
+    private HashSet<(int, int)> Expected()
+    {
+        var expected = new HashSet<(int, int)>();
+        for (var r = 0; r < 9; r++)
+        {
+            for (var c = 0; c < 9; c++)
+            {
+                if (Free(r, c) && Free(r + 1, c) && Free(r + 1, c - 1)) expected.Add((r, c));
+            }
+        }
+        return expected;
+    }
 
     /// <summary>Active coach marks by the cell they sit on, with the sprite each shows.</summary>
     private static Dictionary<(int row, int col), Sprite?> Marks(PieceGame game)
@@ -74,15 +90,7 @@ public sealed class CoachTests : IDisposable
 
         game.PressAndHover(hook, 4, 4);
 
-        // Worked out from the picture: the hook's blocks sit at the mark, above it and above-left of it.
-        var expected = new HashSet<(int, int)>();
-        for (var r = 0; r < 9; r++)
-        {
-            for (var c = 0; c < 9; c++)
-            {
-                if (Free(r, c) && Free(r + 1, c) && Free(r + 1, c - 1)) expected.Add((r, c));
-            }
-        }
+        var expected = Expected();
         var marks = Marks(game);
         Assert.Equal(expected, marks.Keys.ToHashSet());
         var bright = marks.Where(m => m.Value?.TexturePath.Contains("CoachBest") == true).Select(m => m.Key);
@@ -96,6 +104,13 @@ public sealed class CoachTests : IDisposable
         Assert.True(game.Board.HoldShape(0));
         game.Pointer.Idle(1);
         Assert.Equal(expected, Marks(game).Keys.ToHashSet());
+
+        // The board changes under the hand (as when a waiting clear lands): the marks follow.
+        game.Board.mapData[4, 4].isFill = true;
+        _filledLater.Add((4, 4));
+        game.Pointer.Idle(1);
+        Assert.NotEqual(expected, Expected());
+        Assert.Equal(Expected(), Marks(game).Keys.ToHashSet());
         game.Board.PutBackHeld();
         game.Pointer.Idle(1);
         Assert.Empty(Marks(game));
