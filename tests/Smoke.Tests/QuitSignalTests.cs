@@ -26,8 +26,12 @@ public sealed class QuitSignalTests
         var stderr = process.StandardError.ReadToEndAsync();
         try
         {
-            // Without --frames the loop only ends on quit; give it time to be in its frames.
-            if (process.WaitForExit(TimeSpan.FromSeconds(3))) Assert.Fail($"ended by itself:\n{await stdout}{await stderr}");
+            // Without --frames the loop only ends on quit. The start-up's save says the game is up, however busy the machine.
+            var prefs = Path.Combine(dataDir, "prefs.json");
+            for (var waited = 0; !File.Exists(prefs) && waited < 300; waited++)
+            {
+                if (process.WaitForExit(TimeSpan.FromMilliseconds(100))) Assert.Fail($"ended by itself:\n{await stdout}{await stderr}");
+            }
             // Repeats a few milliseconds apart, as an impatient Ctrl+C does.
             for (var i = 0; i < times; i++)
             {

@@ -18,6 +18,11 @@ public sealed record ShotOptions(string OutDir, int Skin, int Width, int Height,
         var scenes = new List<string>();
         for (var i = 1; i < args.Length; i++)
         {
+            if (args[i].StartsWith("--", StringComparison.Ordinal) && i + 1 >= args.Length)
+            {
+                error = $"{args[i]} needs a value";
+                return null;
+            }
             switch (args[i])
             {
                 case "--skin": skin = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
@@ -30,6 +35,11 @@ public sealed record ShotOptions(string OutDir, int Skin, int Width, int Height,
                     break;
                 default: scenes.Add(args[i]); break;
             }
+        }
+        if (scenes.Count == 0)
+        {
+            error = "name at least one scene";
+            return null;
         }
         return new ShotOptions(args[0], skin, width, height, lang, step, scenes);
     }
