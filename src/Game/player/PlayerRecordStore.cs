@@ -114,6 +114,8 @@ public sealed class PlayerRecordStore
     private void FillLost(Player player, HashSet<string> lost, Player fresh, List<string> fromBackup, List<string> reset)
     {
         var backup = ReadBackup();
+        // Board, tray and targets of the unfinished game are kept or replaced together.
+        if (PlayerRecordReader.SnapshotKeys.Any(lost.Contains)) lost.UnionWith(PlayerRecordReader.SnapshotKeys);
         foreach (var key in PlayerRecordReader.Keys.Where(lost.Contains))
         {
             var snapshot = PlayerRecordReader.SnapshotKeys.Contains(key);

@@ -191,6 +191,19 @@ public sealed class PlayerRecordStoreTests : IDisposable
     }
 
     [Fact]
+    public void An_unfinished_game_missing_a_part_is_dropped_whole()
+    {
+        var board = string.Join(",", Enumerable.Repeat("0", 81));
+        var store = new PlayerRecordStore(Prefs($$"""{"coin":9,"levelID":3,"m_levelFile":{"levelID":"3","chessBoardSize":9,"map":[{{board}}]},"m_fixedLevelTarget":5}"""));
+
+        var p = store.Load(200, "1.0.0");
+
+        Assert.Null(p.m_levelFile);
+        Assert.Empty(p.m_shapeFileDict);
+        Assert.Contains("m_levelFile", store.Repair.Reset);
+    }
+
+    [Fact]
     public void A_whole_record_needs_no_repair()
     {
         var store = new PlayerRecordStore(Prefs(Backup));
