@@ -12,12 +12,14 @@ if [ -z "${DISPLAY:-}" ] && [ -z "${VORNELLE_BENCH_DISPLAY:-}" ]; then
   exec env VORNELLE_BENCH_DISPLAY=1 xvfb-run -a -s "-screen 0 1280x2048x24" bash "$0" "$@"
 fi
 
-dotnet build src/Desktop -c Release -v q -nologo >/dev/null
-dotnet build bench/Reference/BareWindow -c Release -v q -nologo >/dev/null
-dotnet build bench/Reference/BareQuads -c Release -v q -nologo >/dev/null
-game=src/Desktop/bin/Release/net10.0/Vornelle
-bare_window=bench/Reference/BareWindow/bin/Release/net10.0/BareWindow
-bare_quads=bench/Reference/BareQuads/bin/Release/net10.0/BareQuads
+# All three as a player gets them: published, compiled ahead of time (ReadyToRun), so none pays the JIT at start.
+publish() { dotnet publish "$1" -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -v q -nologo -o "out/bench/$2" >/dev/null; }
+publish src/Desktop game
+publish bench/Reference/BareWindow BareWindow
+publish bench/Reference/BareQuads BareQuads
+game=out/bench/game/Vornelle
+bare_window=out/bench/BareWindow/BareWindow
+bare_quads=out/bench/BareQuads/BareQuads
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
