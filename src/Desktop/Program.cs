@@ -15,6 +15,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        NativeHeap.ReturnBigBlocksToSystem();
         if (!CommandLine.TryParse(args, out var options, out var error))
         {
             Console.Error.WriteLine($"Vornelle: {error}");

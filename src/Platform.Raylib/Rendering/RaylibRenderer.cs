@@ -41,16 +41,20 @@ public sealed class RaylibRenderer : IDisposable
         // On a high-DPI screen raylib scales desktop units up to pixels; the render list is in pixels already.
         Rlgl.LoadIdentity();
         var list = host.Rendering.BuildRenderList();
-        LoadNewPictures(list);
-        Execute(list);
+        // Layers under an opaque full-screen one are skipped: with software GL every covered pixel costs. Their
+        // pictures are not loaded either until they show (the board under the home screen, for one).
+        var (first, clear) = HiddenLayers.VisibleStart(list, RL.GetRenderWidth(), RL.GetRenderHeight(), _isOpaque);
+        var visible = list.Commands[first..];
+        LoadNewPictures(visible);
+        Execute(visible, clear);
     }
 
     private readonly List<string> _newPictures = new();
 
     /// <summary>Pictures this frame is the first to draw are decoded side by side before drawing starts.</summary>
-    private void LoadNewPictures(RenderList list)
+    private void LoadNewPictures(ReadOnlySpan<DrawCommand> commands)
     {
-        foreach (ref readonly var c in list.Commands)
+        foreach (ref readonly var c in commands)
         {
             if (c.TexturePath is { } path && !_textures.Has(path) && !_newPictures.Contains(path)) _newPictures.Add(path);
         }
@@ -59,14 +63,12 @@ public sealed class RaylibRenderer : IDisposable
         _newPictures.Clear();
     }
 
-    private void Execute(RenderList list)
+    private void Execute(ReadOnlySpan<DrawCommand> commands, Vornelle.Platform.Rendering.Color clear)
     {
-        // Layers under an opaque full-screen one are skipped: with software GL every covered pixel costs.
-        var (first, clear) = HiddenLayers.VisibleStart(list, RL.GetRenderWidth(), RL.GetRenderHeight(), _isOpaque);
         RL.ClearBackground(ToRaylib(clear));
         var clipping = false;
         var blend = Vornelle.Platform.Rendering.BlendMode.Normal;
-        foreach (ref readonly var c in list.Commands[first..])
+        foreach (ref readonly var c in commands)
         {
             // Only quads carry a mode; text and masks draw alpha-blended.
             if (c.Blend != blend && c.Kind is DrawCommandKind.Quad or DrawCommandKind.Text or DrawCommandKind.Cutout)

@@ -1,0 +1,31 @@
+using System.Runtime.InteropServices;
+
+namespace Vornelle.Platform.Raylib;
+
+/// <summary>
+/// The C heap under raylib and the GL driver. By default glibc raises its threshold for mapping big blocks
+/// after the first ones are freed, so each decoded picture after that stays in the heap once freed: a
+/// fixed threshold hands every picture's pixels back to the system as soon as they reach the graphics card.
+/// </summary>
+public static partial class NativeHeap
+{
+    private const int MmapThresholdOption = -3;
+    private const int MmapThresholdBytes = 128 * 1024;
+
+    /// <summary>Call once before pictures are decoded; does nothing where the C library is not glibc.</summary>
+    public static void ReturnBigBlocksToSystem()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(MmapThresholdOption, MmapThresholdBytes);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: its own policy stays.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "mallopt")]
+    private static partial int mallopt(int option, int value);
+}
