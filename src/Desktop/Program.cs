@@ -126,6 +126,11 @@ public static class Program
         host.Preferences = new PreferencesStore(Path.Combine(prefsFolder, PreferencesStore.FileName));
         // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
         host.Scene.HookErrorSink = e => Log.Error($"a component failed and was skipped for this frame: {e}");
+        if (!options.Headless && !RaylibWindow.DisplayAvailable)
+        {
+            Log.Error("no display to open the window on: set DISPLAY, run under xvfb-run, or pass --headless");
+            return 1;
+        }
         // The start scene begins reading the game's files on worker threads while the window opens.
         host.Screen.SetSize(options.Width, options.Height);
         var start = GameScene.Build(host);
@@ -137,14 +142,20 @@ public static class Program
         }
         else
         {
-            if (!RaylibWindow.DisplayAvailable)
+            // The start-up's own frame (files, screens, board; nothing drawn) runs on a worker thread while the
+            // window opens on this one: the game never calls the graphics library, so its frames may run anywhere.
+            var startUpFrame = Task.Run(() => host.RunFrame(HeadlessRunner.FixedDelta));
+            try
             {
-                Log.Error("no display to open the window on: set DISPLAY, run under xvfb-run, or pass --headless");
-                return 1;
+                RaylibLog.Install();
+                placementFile = WindowPlacementFile.Default();
+                frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), host.Assets.Root), host.Assets.Root);
             }
-            RaylibLog.Install();
-            placementFile = WindowPlacementFile.Default();
-            frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), host.Assets.Root), host.Assets.Root);
+            finally
+            {
+                startUpFrame.Wait();
+                host.MakeCurrent();
+            }
         }
 
         using (frontend)

@@ -75,7 +75,8 @@ public sealed class RaylibWindow : IDisposable
         if (path is null || !File.Exists(path)) return;
         if (PictureFile.Load(path, out var problem) is not { } image)
         {
-            Log.Warning($"window icon \"{path}\" could not be read ({problem}); the window has none");
+            // An error like any damaged picture of the game, so it reaches the log once start-up keeps only errors.
+            Log.Error($"window icon \"{path}\" could not be read ({problem}); the window has none");
             return;
         }
         // GLFW wants 8-bit RGBA icons.
