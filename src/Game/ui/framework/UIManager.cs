@@ -185,6 +185,11 @@ public sealed partial class UIManager : BaseUIManager<UIManager>
 
     protected override void Update()
     {
+        if (KeyOverlay.Top is { } overlay)
+        {
+            overlay.HandleKeys(GameHost.Current.Input);
+            return;
+        }
         var top = GetTopWindow();
         if (top is null) return;
         if (GameHost.Current.Input.BackPressed) top.OnAndroidBackDown();

@@ -8,7 +8,7 @@ namespace Vornelle.Game.UI.Screens;
 
 /// <summary>
 /// A plain notice about the player's save over everything but the start-up message: a title, a few lines
-/// and an OK button that closes it. It takes every tap while it shows.
+/// and an OK button that closes it (Enter, Space or Escape press it). It takes every tap and key while it shows.
 /// </summary>
 public static class SaveNotice
 {
@@ -35,6 +35,7 @@ public static class SaveNotice
         var ok = ScreenKit.PanelTextButton(panel, "OK", "Green", "OK", new Vector2(0, -330), new Vector2(380, 140));
         // Built outside a window, the caption is not rendered by a window's opening: render it now.
         foreach (var caption in ok.Node.GetComponentsInChildren<LocalizationText>()) caption.UpdateKey("OK");
+        root.AddComponent<KeyOverlay>().Button = ok;
         ok.OnClick.AddListener(() =>
         {
             root.Destroy();
