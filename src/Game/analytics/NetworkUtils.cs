@@ -5,8 +5,9 @@ using Vornelle.Platform.Logging;
 namespace Vornelle.Game.Analytics;
 
 /// <summary>
-/// The network probe, reported as the event "s_netstate". The game manager starts it once a minute; the answer
-/// comes back on the frame thread. With a probe address set it is one GET of that page; without one (the
+/// The network probe, reported as the event "s_netstate". The game manager starts it once a minute; it runs on
+/// a worker thread (reading the network interfaces takes milliseconds and leaves a megabyte of garbage) and the
+/// answer comes back on the frame thread. With a probe address set it is one GET of that page; without one (the
 /// default) nothing is sent anywhere and the machine's network interfaces alone give the answer.
 /// </summary>
 public static class NetworkUtils
@@ -16,9 +17,25 @@ public static class NetworkUtils
     /// <summary>The last state: "wifi", "cellular", "notReachable", "unknow" or "neterror"; none before the first probe.</summary>
     public static string? mState => _mState;
 
-    /// <summary>Starts one probe from the frame thread's queue.</summary>
-    public static void ReportNetState() =>
-        GameHost.Current.Dispatcher.Post(() => _ = checkInternetConnection(OnProbeDone));
+    /// <summary>Starts one probe; its report is sent from the frame thread.</summary>
+    public static void ReportNetState()
+    {
+        var dispatcher = GameHost.Current.Dispatcher;
+        _ = Task.Run(async () =>
+        {
+            try
+            {
+                var connected = false;
+                await checkInternetConnection(ok => connected = ok).ConfigureAwait(false);
+                var state = NetState();
+                dispatcher.Post(() => OnProbeDone(connected, state));
+            }
+            catch (Exception e)
+            {
+                Log.Error("network probe failed: " + e.Message);
+            }
+        });
+    }
 
     /// <summary>The machine's link as a name.</summary>
     public static string NetState() => OutsideServices.Network.Reachability switch
@@ -61,9 +78,8 @@ public static class NetworkUtils
     /// <summary>Forgets the last state (test isolation).</summary>
     internal static void ResetState() => _mState = null;
 
-    private static void OnProbeDone(bool connected)
+    private static void OnProbeDone(bool connected, string state)
     {
-        var state = NetState();
         // Only a request that went out can fail; without one the link's own state stands.
         if (!connected && ProbeSends) state = "neterror";
         _mState = state;

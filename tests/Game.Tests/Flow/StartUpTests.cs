@@ -154,15 +154,19 @@ public sealed class StartUpTests : IDisposable
         GameManager.Instance.OnGameFinish(false);
         _host!.Clock.MaxDelta = 1f;
         for (var second = 0; second < 61; second++) _host.RunFrame(1f);
+        // The network report is made on a worker thread and sent from a later frame.
+        Assert.True(RunUntil(() => AnalyticsEvents().Contains("s_netstate")), "the network report never arrived");
 
-        var events = File.ReadAllLines(Path.Combine(_folder, "analytics", "events.jsonl"))
-            .Select(l => JsonDocument.Parse(l).RootElement)
-            .Where(e => e.GetProperty("service").GetString() == "analytics")
-            .Select(e => e.GetProperty("event").GetString())
-            .Where(n => n is "s_replay_click" or "s_stage_finish" or "s_netstate");
-        Assert.Equal(["s_replay_click", "s_stage_finish", "s_netstate"], events);
+        Assert.Equal(["s_replay_click", "s_stage_finish", "s_netstate"], AnalyticsEvents());
         Assert.Equal(0, network.Requests);
     }
+
+    private List<string?> AnalyticsEvents() => File.ReadAllLines(Path.Combine(_folder, "analytics", "events.jsonl"))
+        .Select(l => JsonDocument.Parse(l).RootElement)
+        .Where(e => e.GetProperty("service").GetString() == "analytics")
+        .Select(e => e.GetProperty("event").GetString())
+        .Where(n => n is "s_replay_click" or "s_stage_finish" or "s_netstate")
+        .ToList();
 
     private bool RunUntil(Func<bool> condition)
     {
