@@ -27,14 +27,14 @@ public sealed class GameScreenSides : Component
     private const float ScoreRow = 166f;
     private const float TargetGap = 100f;
     private const float BottomPad = 40f;
-    private const float SidePad = 50f;
+    private const float SidePad = 30f;
 
     /// <summary>Width of three target slots with their spacing.</summary>
     private const float TargetsWidth = 360f;
     private const float TargetHeight = 108f;
     private const float ScoreHalfHeight = 104f;
 
-    private readonly List<(RectTransform Rect, Vector2 Anchor, Vector2 Position)> _items = new();
+    private readonly List<(RectTransform Rect, Vector2 Anchor, Vector2 Position, Vector2 Size)> _items = new();
     private readonly List<(RectTransform Rect, float Y)> _props = new();
     private RectTransform? _plate;
     private RectTransform? _score;
@@ -58,7 +58,7 @@ public sealed class GameScreenSides : Component
     private RectTransform? Keep(string path)
     {
         if (Node.Find(path)?.GetComponent<RectTransform>() is not { } rect) return null;
-        _items.Add((rect, rect.AnchorMin, rect.AnchoredPosition));
+        _items.Add((rect, rect.AnchorMin, rect.AnchoredPosition, rect.SizeDelta));
         return rect;
     }
 
@@ -85,10 +85,11 @@ public sealed class GameScreenSides : Component
         _screenVersion = screen.Version;
         _hadTargets = HasTargets();
         var wide = WideScreen.IsWide(screen.Width, screen.Height);
-        foreach (var (rect, anchor, position) in _items)
+        foreach (var (rect, anchor, position, size) in _items)
         {
             rect.AnchorMin = rect.AnchorMax = wide ? new Vector2(0.5f, 0.5f) : anchor;
             rect.AnchoredPosition = position;
+            rect.SizeDelta = size;
             rect.Node.LocalScale = Vector3.One;
         }
         _plate?.Node.SetActive(wide);
@@ -104,21 +105,24 @@ public sealed class GameScreenSides : Component
     /// <summary>The plate, the score and the targets in the left column, as large as its room allows.</summary>
     private void LayOutScorePanel(float x, float room)
     {
-        var targetScale = Math.Clamp((room - 2 * SidePad - 60) / TargetsWidth, 0.75f, 1.4f);
-        var scoreScale = Math.Clamp((room - 2 * SidePad) / 380f, 1f, 1.5f);
+        var targetScale = Math.Clamp((room - 2 * SidePad - 40) / TargetsWidth, 0.75f, 1.4f);
+        var scoreScale = Math.Clamp((room - 2 * SidePad - 40) / 380f, 1f, 1.5f);
         var height = _hadTargets
             ? ScoreRow + TargetGap + TargetHeight * targetScale + BottomPad
             : ScoreRow + ScoreHalfHeight + BottomPad / 2;
         var top = ColumnMiddle + height / 2;
+        var width = TargetsWidth * targetScale + 2 * SidePad;
         if (_plate is not null)
         {
-            _plate.SizeDelta = new Vector2(TargetsWidth * targetScale + 2 * SidePad, height);
+            _plate.SizeDelta = new Vector2(width, height);
             _plate.AnchoredPosition = new Vector2(x, ColumnMiddle);
         }
         if (_score is not null)
         {
             _score.AnchoredPosition = new Vector2(x, top - ScoreRow);
             _score.Node.LocalScale = new Vector3(scoreScale, scoreScale, 1f);
+            // Held inside the plate: a long score shrinks to fit it.
+            _score.SizeDelta = _score.SizeDelta with { X = (width - SidePad) / scoreScale };
         }
         if (_target is not null)
         {
