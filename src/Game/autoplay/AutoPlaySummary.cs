@@ -47,6 +47,11 @@ public sealed record AutoPlaySummary
     public PlayerStatistics? statistics { get; init; }
 
     public long frames { get; init; }
+
+    /// <summary>The time 99 frames in 100 of the play took on the main thread, and the longest (first-time paths).</summary>
+    public double frameWorkP99Ms { get; init; }
+    public double frameWorkMaxMs { get; init; }
+
     public double wallSeconds { get; init; }
 
     /// <summary>Every game ended by no fit or by passing its level, with consistent rewards, and no drop was refused.</summary>

@@ -123,6 +123,8 @@ public sealed class AutoPlayer
             startedByButton = _startedByButton,
             statistics = GameStatistics.Instance.Figures,
             frames = _pointer.Frames,
+            frameWorkP99Ms = _pointer.Times.P99Ms(),
+            frameWorkMaxMs = Math.Round(_pointer.Times.MaxMs, 3),
             wallSeconds = Math.Round(clock.Elapsed.TotalSeconds, 3),
         };
     }

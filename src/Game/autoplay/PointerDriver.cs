@@ -18,12 +18,17 @@ public sealed class PointerDriver
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>How long those frames took.</summary>
+    public FrameWorkTimes Times { get; } = new();
+
     /// <summary>Sets the pointer and the button for one frame and runs it.</summary>
     public void Step(Vector2 screen, bool held)
     {
         _host.Input.PointerPosition = screen;
         _host.Input.SetButton(held);
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
         _host.RunFrame(_frameDelta);
+        Times.AddSince(start);
         Frames++;
     }
 
