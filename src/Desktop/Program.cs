@@ -4,6 +4,7 @@ using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Raylib;
+using Vornelle.Platform.Raylib.Rendering;
 using Vornelle.Platform.Raylib.Window;
 using Vornelle.Platform.Randomness;
 using Vornelle.Platform.Storage;
@@ -142,6 +143,7 @@ public static class Program
         }
         else
         {
+            var firstPictures = RaylibRenderer.PicturesOf(host.Rendering.BuildRenderList());
             // The start-up's own frame (files, screens, board; nothing drawn) runs on a worker thread while the
             // window opens on this one: the game never calls the graphics library, so its frames may run anywhere.
             var startUpFrame = Task.Run(() => host.RunFrame(HeadlessRunner.FixedDelta));
@@ -149,7 +151,7 @@ public static class Program
             {
                 RaylibLog.Install();
                 placementFile = WindowPlacementFile.Default();
-                frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), host.Assets.Root), host.Assets.Root);
+                frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), host.Assets.Root), host.Assets.Root, firstPictures);
             }
             finally
             {

@@ -19,12 +19,14 @@ public sealed class WindowFrontend : IFrontend
     private readonly RaylibRenderer _renderer;
     private long _frameStart;
 
-    public WindowFrontend(WindowSettings settings, string assetsRoot)
+    /// <param name="firstPictures">What the start scene draws: its pictures are decoded while the window opens.</param>
+    public WindowFrontend(WindowSettings settings, string assetsRoot, IReadOnlyList<string>? firstPictures = null)
     {
         // The font atlases are made on worker threads while the window opens.
         _font = new GameFont(GameFont.Locate(assetsRoot), GameFont.LocateBold(assetsRoot));
         Text = new FontText(_font);
         _renderer = new RaylibRenderer(assetsRoot, Text);
+        if (firstPictures is not null) _renderer.BeginDecoding(firstPictures);
         _window = RaylibWindow.Open(settings);
         Audio = new RaylibAudio();
     }

@@ -21,7 +21,7 @@ public sealed class Scenes
     private readonly Dictionary<string, Action> _scenes;
 
     public static readonly string[] Names =
-        ["clear1", "clear2", "clear4", "empty", "blast", "hammer", "nofit", "regenerate", "home", "levels", "skin", "game", "settings", "popup", "break", "homesettings"];
+        ["clear1", "clear2", "clear4", "empty", "blast", "hammer", "nofit", "regenerate", "home", "levels", "skin", "game", "settings", "popup", "tutorial1", "tutorial2", "break", "homesettings"];
 
     public Scenes(GameHost host, Reel reel, ShotOptions options)
     {
@@ -63,6 +63,8 @@ public sealed class Scenes
                 _reel.Frames(150);
                 _reel.Save("game");
             },
+            ["tutorial1"] = () => Tutorial(1),
+            ["tutorial2"] = () => Tutorial(2),
             ["popup"] = () =>
             {
                 NoFitBoard();
@@ -198,6 +200,17 @@ public sealed class Scenes
         _reel.Save(name);
         GameWindows.Hide(window, animate: false);
         _reel.Frames(5);
+    }
+
+    /// <summary>A level with a tutorial started as from the level list, filmed once the hand has reached the board.</summary>
+    private void Tutorial(int level)
+    {
+        foreach (var open in GameWindows.Preloaded) GameWindows.Hide(open, animate: false);
+        GameWindows.Hide(GameWindows.Panel_Start, animate: false);
+        PlayerDataMgr.Instance.UserData.m_tutorialRecord.Remove(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GameManager.Instance.StartLevel(level);
+        _reel.Frames(240);
+        _reel.Save($"tutorial{level}");
     }
 
     /// <summary>Starts a game on the picture, with no pop-up or tip in the way.</summary>

@@ -34,13 +34,19 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public void LoadTogether(List<string> paths)
     {
+        BeginDecoding(paths);
+        foreach (var path in paths) Get(path);
+    }
+
+    /// <summary>Starts decoding pictures on worker threads (no window needed); <see cref="Get"/> finishes them.</summary>
+    public void BeginDecoding(IEnumerable<string> paths)
+    {
         foreach (var path in paths)
         {
             if (_textures.ContainsKey(path) || _decoding.ContainsKey(path)) continue;
             var full = Path.Combine(_root, path);
             if (File.Exists(full)) _decoding[path] = Task.Run(() => Decode(full));
         }
-        foreach (var path in paths) Get(path);
     }
 
     /// <summary>The picture with its mipmaps; a file that cannot be used gives the placeholder picture, logged once.</summary>
