@@ -65,11 +65,12 @@ public static class GameScreenTemplates
     /// </summary>
     private static void SidePanel(Node root)
     {
-        var plate = SkinnedPicture(root, GameScreenSides.PanelName, "PanelInner", Vector2.Zero, new Vector2(560, 440), Center, sliced: true);
-        plate.RaycastTarget = false;
-        Skinned(Localized(plate.Node, "Caption", "Score", 48, PanelText, new Vector2(0, -56), new Vector2(480, 64), anchor: Top, bold: true),
-            PanelText, Color.FromHex("#E8F6FF"));
-        plate.Node.SetActive(false);
+        // The counters' pill art, so the white score reads on it as the coins and the best score do.
+        var plate = Empty(root, GameScreenSides.PanelName, Vector2.Zero, new Vector2(560, 440), Center);
+        UiImage(plate, "Pill", skinned: true, sliced: true).RaycastTarget = false;
+        var caption = Localized(plate, "Caption", "Score", 48, Color.White, new Vector2(0, -56), new Vector2(480, 64), anchor: Top, bold: true);
+        Shadowed(caption, Shade, 3);
+        plate.SetActive(false);
     }
 
     /// <summary>Coin pill: the coin icon "CoinPos" (where flying coins land) and the count "Text".</summary>
