@@ -6,11 +6,13 @@ namespace Vornelle.Platform.Raylib;
 /// The C heap under raylib and the GL driver. By default glibc raises its threshold for mapping big blocks
 /// after the first ones are freed, so each decoded picture after that stays in the heap once freed: a
 /// fixed threshold hands every picture's pixels back to the system as soon as they reach the graphics card.
+/// It is 1 MiB, not glibc's first 128 KiB: the software GL driver's per-frame buffers are smaller and stay in
+/// the heap, where at 128 KiB they were mapped and unmapped every frame (uncapped frames 5-6 ms instead of 3.5).
 /// </summary>
 public static partial class NativeHeap
 {
     private const int MmapThresholdOption = -3;
-    private const int MmapThresholdBytes = 128 * 1024;
+    private const int MmapThresholdBytes = 1024 * 1024;
 
     /// <summary>Call once before pictures are decoded; does nothing where the C library is not glibc.</summary>
     public static void ReturnBigBlocksToSystem()

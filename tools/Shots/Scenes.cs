@@ -21,7 +21,7 @@ public sealed class Scenes
     private readonly Dictionary<string, Action> _scenes;
 
     public static readonly string[] Names =
-        ["clear1", "clear2", "clear4", "empty", "blast", "hammer", "nofit", "regenerate", "home", "levels", "skin", "game", "settings", "popup"];
+        ["clear1", "clear2", "clear4", "empty", "blast", "hammer", "nofit", "regenerate", "home", "levels", "skin", "game", "settings", "popup", "tutorial1", "tutorial2", "break", "homesettings"];
 
     public Scenes(GameHost host, Reel reel, ShotOptions options)
     {
@@ -42,12 +42,29 @@ public sealed class Scenes
             ["levels"] = () => Screen("levels", GameWindows.Panel_LevelList),
             ["skin"] = () => Screen("skin", GameWindows.Panel_Skin),
             ["settings"] = () => Screen("settings", GameWindows.Panel_Setting),
+            ["homesettings"] = () =>
+            {
+                foreach (var open in GameWindows.Preloaded) GameWindows.Hide(open, animate: false);
+                GameWindows.Show(GameWindows.Panel_Start);
+                Game.UI.Screens.SettingWindowTip.ShowTip(Game.UI.Screens.SettingWindowTip.Home);
+                _reel.Frames(90);
+                _reel.Save("homesettings");
+                GameWindows.Hide(GameWindows.Panel_Setting, animate: false);
+            },
+            ["break"] = () =>
+            {
+                Game.UI.UIManager.Instance.ShowWindow<Game.UI.Screens.Panel_Break>()?.Begin(_ => { });
+                _reel.Frames(60);
+                _reel.Save("break");
+            },
             ["game"] = () =>
             {
                 Start(Scattered);
                 _reel.Frames(150);
                 _reel.Save("game");
             },
+            ["tutorial1"] = () => Tutorial(1),
+            ["tutorial2"] = () => Tutorial(2),
             ["popup"] = () =>
             {
                 NoFitBoard();
@@ -62,7 +79,12 @@ public sealed class Scenes
         if (!_scenes.TryGetValue(name, out var scene)) return false;
         var player = PlayerDataMgr.Instance.UserData;
         player.coin = 5000;
-        if (player.skinID != _options.Skin) SkinMgr.Instance.ChangeSkin(_options.Skin);
+        if (player.skinID != _options.Skin)
+        {
+            // The record holds the skin windows built later are made in.
+            player.skinID = _options.Skin;
+            SkinMgr.Instance.ChangeSkin(_options.Skin);
+        }
         scene();
         return true;
     }
@@ -178,6 +200,17 @@ public sealed class Scenes
         _reel.Save(name);
         GameWindows.Hide(window, animate: false);
         _reel.Frames(5);
+    }
+
+    /// <summary>A level with a tutorial started as from the level list, filmed once the hand has reached the board.</summary>
+    private void Tutorial(int level)
+    {
+        foreach (var open in GameWindows.Preloaded) GameWindows.Hide(open, animate: false);
+        GameWindows.Hide(GameWindows.Panel_Start, animate: false);
+        PlayerDataMgr.Instance.UserData.m_tutorialRecord.Remove(level.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        GameManager.Instance.StartLevel(level);
+        _reel.Frames(240);
+        _reel.Save($"tutorial{level}");
     }
 
     /// <summary>Starts a game on the picture, with no pop-up or tip in the way.</summary>

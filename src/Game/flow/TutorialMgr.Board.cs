@@ -19,6 +19,7 @@ public sealed partial class TutorialMgr
             if (record.ContainsKey(key)) record[key] = true;
         }
         currentTutorialID = -1;
+        _placedLevel = -1;
         ResetBoard();
     }
 

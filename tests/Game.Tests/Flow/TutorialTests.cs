@@ -85,22 +85,29 @@ public sealed class TutorialTests : IDisposable
         var circle = Screen!.Params[ITutorialMask.CircleParam];
         var rect = Screen.Params[ITutorialMask.RectParam];
         Assert.Equal(UiLocal(start), new Vector2(circle.X, circle.Y));
-        Assert.Equal(new Vector2(100, 0), new Vector2(circle.Z, circle.W));
+        Assert.Equal(UiLocal(start + Vector3.UnitX).X - UiLocal(start).X, circle.Z, 0.01f);
+        Assert.Equal(0f, circle.W);
         Assert.Equal(UiLocal(CellWorld(4, 4)), new Vector2(rect.X, rect.Y));
-        Assert.Equal(new Vector2(172.5f, 172.5f), new Vector2(rect.Z, rect.W));
+        Assert.Equal(3 * Pitch, rect.Z, 0.01f);
+        Assert.Equal(3 * Pitch, rect.W, 0.01f);
     }
 
+    /// <summary>The distance between neighbouring cells in the UI root's units.</summary>
+    private float Pitch => UiLocal(CellWorld(4, 5)).X - UiLocal(CellWorld(4, 4)).X;
+
     [Theory]
-    [InlineData(1, 4, 7, false, 478.5f)]
-    [InlineData(5, 4, 5, true, 478.5f)]
-    [InlineData(10, 4, 5, true, 478.5f)]
-    public void Each_scripted_level_has_its_hand_target_bubble_and_strip(int level, int row, int col, bool bubble, float width)
+    [InlineData(1, 4, 7, false)]
+    [InlineData(5, 4, 5, true)]
+    [InlineData(10, 4, 5, true)]
+    public void Each_scripted_level_has_its_hand_target_bubble_and_a_strip_over_row_4(int level, int row, int col, bool bubble)
     {
         T.ShowTutorial(level);
 
         var move = Assert.Single(_moves);
         Assert.Equal((CellWorld(row, col), bubble), (move.end, move.bubble));
-        Assert.Equal(new Vector2(width, 57.5f), new Vector2(Screen!.Params[ITutorialMask.RectParam].Z, Screen.Params[ITutorialMask.RectParam].W));
+        var rect = Screen!.Params[ITutorialMask.RectParam];
+        Assert.Equal(9 * Pitch, rect.Z, 0.01f);
+        Assert.Equal(Pitch, rect.W, 0.01f);
     }
 
     [Fact]
