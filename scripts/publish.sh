@@ -21,7 +21,7 @@ for rid in "${rids[@]}"; do
   rm -rf "$dir"
   echo "publishing $rid to $dir"
   dotnet publish src/Desktop/Desktop.csproj -c Release -r "$rid" --self-contained -nologo -v quiet \
-    -p:DebugType=none -o "$dir"
+    -p:DebugType=none -p:PublishReadyToRun=true -o "$dir"
   cp -r assets "$dir/assets"
   rm -f "$dir/assets/README.md"
   cp assets/Icon.png "$dir/vornelle.png"

@@ -21,7 +21,7 @@ public sealed class Scenes
     private readonly Dictionary<string, Action> _scenes;
 
     public static readonly string[] Names =
-        ["clear1", "clear2", "clear4", "empty", "blast", "hammer", "nofit", "regenerate", "home", "levels", "skin", "game", "settings", "popup", "statistics", "tutorial1", "tutorial2"];
+        ["clear1", "clear2", "clear4", "empty", "blast", "hammer", "nofit", "regenerate", "home", "levels", "skin", "game", "settings", "popup", "statistics", "tutorial1", "tutorial2", "break", "homesettings"];
 
     public Scenes(GameHost host, Reel reel, ShotOptions options)
     {
@@ -43,6 +43,21 @@ public sealed class Scenes
             ["skin"] = () => Screen("skin", GameWindows.Panel_Skin),
             ["settings"] = () => Screen("settings", GameWindows.Panel_Setting),
             ["statistics"] = () => Screen("statistics", GameWindows.Panel_Statistics),
+            ["homesettings"] = () =>
+            {
+                foreach (var open in GameWindows.Preloaded) GameWindows.Hide(open, animate: false);
+                GameWindows.Show(GameWindows.Panel_Start);
+                Game.UI.Screens.SettingWindowTip.ShowTip(Game.UI.Screens.SettingWindowTip.Home);
+                _reel.Frames(90);
+                _reel.Save("homesettings");
+                GameWindows.Hide(GameWindows.Panel_Setting, animate: false);
+            },
+            ["break"] = () =>
+            {
+                Game.UI.UIManager.Instance.ShowWindow<Game.UI.Screens.Panel_Break>()?.Begin(_ => { });
+                _reel.Frames(60);
+                _reel.Save("break");
+            },
             ["game"] = () =>
             {
                 Start(Scattered);
@@ -65,7 +80,12 @@ public sealed class Scenes
         if (!_scenes.TryGetValue(name, out var scene)) return false;
         var player = PlayerDataMgr.Instance.UserData;
         player.coin = 5000;
-        if (player.skinID != _options.Skin) SkinMgr.Instance.ChangeSkin(_options.Skin);
+        if (player.skinID != _options.Skin)
+        {
+            // The record holds the skin windows built later are made in.
+            player.skinID = _options.Skin;
+            SkinMgr.Instance.ChangeSkin(_options.Skin);
+        }
         scene();
         return true;
     }

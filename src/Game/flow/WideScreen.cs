@@ -21,11 +21,14 @@ public static class WideScreen
 
     public static bool IsWide(int width, int height) => width > height;
 
+    /// <summary>Half the canvas width for this window, in canvas units.</summary>
+    public static float CanvasHalfWidth(int width, int height) => CanvasHalfHeight * width / height;
+
     /// <summary>The main camera's half height for this window, from the one the camera was authored with.</summary>
     public static float CameraHalfHeight(int width, int height, float authored)
     {
         if (!IsWide(width, height)) return authored;
-        var canvasHalfWidth = CanvasHalfHeight * width / height;
+        var canvasHalfWidth = CanvasHalfWidth(width, height);
         // The board's half width on the canvas is BoardHalfWidth * 960 / halfHeight; the columns need the rest.
         var forColumns = BoardHalfWidth * CanvasHalfHeight / (canvasHalfWidth - SideColumnWidth);
         return Math.Clamp(forColumns, PlayHalfHeight, authored);
@@ -34,7 +37,7 @@ public static class WideScreen
     /// <summary>Distance from the canvas centre to the middle of a side column, in canvas units.</summary>
     public static float SideColumnCentre(int width, int height, float cameraHalfHeight)
     {
-        var canvasHalfWidth = CanvasHalfHeight * width / height;
+        var canvasHalfWidth = CanvasHalfWidth(width, height);
         var boardHalfWidth = BoardHalfWidth * CanvasHalfHeight / cameraHalfHeight;
         return (canvasHalfWidth + boardHalfWidth) / 2;
     }

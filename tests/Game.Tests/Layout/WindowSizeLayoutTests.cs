@@ -12,8 +12,9 @@ namespace Vornelle.Game.Tests.Layout;
 
 /// <summary>
 /// Every screen at window sizes from the smallest allowed to 2560 x 1440, portrait and landscape: each button
-/// lies inside the window, no text line is under 12 pixels, a picture that covers the window keeps its aspect,
-/// and in a landscape window the board and tray take the height.
+/// lies inside the window, no text line is under 12 pixels, a button's caption keeps clear of its icon, a picture
+/// that covers the window keeps its aspect, the backdrop's drifting blocks keep off the top bar, and in a
+/// landscape window the board and tray take the height.
 /// </summary>
 public sealed class WindowSizeLayoutTests
 {
@@ -45,9 +46,15 @@ public sealed class WindowSizeLayoutTests
         }
 
         Check("home");
+        problems.AddRange(BlocksClearOf(ui.GetWindow<Panel_Start>(false, false)!.Node, "home", "CoinBtn", "StatsBtn", "SettingBtn"));
         Open("home settings", () => SettingWindowTip.ShowTip(SettingWindowTip.Home), () => ui.HideWindow<Panel_Setting>());
         Open("coins", () => CoinWindowTip.ShowTip(UiPosition.home, AdNeedType.gold), () => ui.HideWindow<Panel_Coin>());
-        Open("level list", () => ui.ShowWindow<Panel_LevelList>(), () => ui.HideWindow<Panel_LevelList>());
+        Open("level list", () =>
+        {
+            ui.ShowWindow<Panel_LevelList>();
+            game.Settle();
+            problems.AddRange(BlocksClearOf(ui.GetWindow<Panel_LevelList>(false, false)!.Node, "level list", "BackBtn"));
+        }, () => ui.HideWindow<Panel_LevelList>());
 
         var home = ui.GetWindow<Panel_Start>(false, false)!;
         home.OnClickCollider(home.Node.FindRequired("LevelBtn"));
@@ -57,6 +64,7 @@ public sealed class WindowSizeLayoutTests
         Check("game");
         problems.AddRange(ClearOfTheBoard());
         if (width > height) problems.AddRange(BoardAndTrayHeight(width, height));
+        if (width > height) problems.AddRange(ScorePanel());
         Open("game settings", () => SettingWindowTip.ShowTip(SettingWindowTip.Game), () => ui.HideWindow<Panel_Setting>());
         Open("skins", () => ui.ShowWindow<Panel_Skin>(), () => ui.HideWindow<Panel_Skin>());
         Open("out of moves", () => TipMgr.ShowTip(CommonTipType.OutOfMoveTip), TipMgr.Hide);
@@ -95,6 +103,43 @@ public sealed class WindowSizeLayoutTests
             }
         }
         if (!drewBackground) yield return $"{screen}: the night picture does not cover the window";
+        foreach (var problem in CaptionsClearOfIcons(game, screen)) yield return problem;
+    }
+
+    /// <summary>A button's caption, however long in the language, keeps a gap from the glyph on its left.</summary>
+    private static IEnumerable<string> CaptionsClearOfIcons(RunningGame game, string screen)
+    {
+        foreach (var button in game.Host.Scene.Root.GetComponentsInChildren<Button>())
+        {
+            if (!button.Node.ActiveInHierarchy || button.Node.Find("Icon") is not { } icon || button.Node.Find("Text") is not { } caption) continue;
+            if (caption.GetComponent<Text>() is not { Value.Length: > 0 } text) continue;
+            var box = caption.GetComponent<RectTransform>()!;
+            var bounds = box.ScreenBounds;
+            var pixelsPerUnit = bounds.Width / box.Rect.Width;
+            var captionLeft = bounds.X + bounds.Width / 2 - text.PreferredSize.X * pixelsPerUnit / 2;
+            var iconRight = icon.GetComponent<RectTransform>()!.ScreenBounds.Right;
+            var gap = captionLeft - iconRight;
+            var wanted = button.Node.GetComponent<RectTransform>()!.ScreenBounds.Height * 0.1f;
+            if (iconRight < bounds.X + bounds.Width / 2 && gap < wanted)
+            {
+                yield return $"{screen}: the caption \"{text.Value}\" of {button.Node.Name} comes within {gap:0.#} px of its icon";
+            }
+        }
+    }
+
+    /// <summary>The backdrop's drifting blocks keep off the window's top-bar controls.</summary>
+    private static IEnumerable<string> BlocksClearOf(Node window, string screen, params string[] controls)
+    {
+        var blocks = window.FindRequired("Blocks");
+        foreach (var name in controls)
+        {
+            var control = window.FindRequired(name).GetComponent<RectTransform>()!.ScreenBounds;
+            foreach (var block in blocks.Children)
+            {
+                var overlap = block.GetComponent<RectTransform>()!.ScreenBounds.Intersect(control);
+                if (overlap.Width > 1 && overlap.Height > 1) yield return $"{screen}: the drifting {block.Name} block lies under {name} at {Describe(control)}";
+            }
+        }
     }
 
     /// <summary>Board top to the tray's bottom edge, as a share of a landscape window's height.</summary>
@@ -126,6 +171,31 @@ public sealed class WindowSizeLayoutTests
             var overlap = bounds.Intersect(cells);
             if (overlap.Width > 1 && overlap.Height > 1) yield return $"game: {name} at {Describe(bounds)} covers the board at {Describe(cells)}";
         }
+    }
+
+    /// <summary>In landscape the score and the targets sit on the left column's plate, and the plate leaves the board free.</summary>
+    private static IEnumerable<string> ScorePanel()
+    {
+        var screen = UIManager.Instance.GetWindow<Panel_Game>(false, false)!.Node;
+        var plate = screen.FindRequired(GameScreenSides.PanelName);
+        if (!plate.ActiveInHierarchy)
+        {
+            yield return "game: the score plate is hidden";
+            yield break;
+        }
+        var bounds = plate.GetComponent<RectTransform>()!.ScreenBounds;
+        foreach (var name in new[] { "score", "Target/Sort/Item" })
+        {
+            var item = screen.FindRequired(name);
+            if (!item.ActiveInHierarchy) continue;
+            var inner = item.GetComponent<RectTransform>()!.ScreenBounds;
+            if (!Inside(inner, bounds)) yield return $"game: {name} at {Describe(inner)} is off its plate at {Describe(bounds)}";
+        }
+        var board = Boards.Board.instance!;
+        var camera = Camera.Main!;
+        var middle = board.CellWorldPosition(0, board.GridCols / 2);
+        var left = camera.WorldToScreenPoint(middle - new Vector3(WideScreen.BoardHalfWidth, 0, 0)).X;
+        if (bounds.Right > left) yield return $"game: the score plate at {Describe(bounds)} reaches the board's frame at x {left:0}";
     }
 
     private static bool ScrolledAway(Button button)

@@ -8,10 +8,12 @@ namespace Vornelle.Game.UI.Screens;
 /// <summary>The full-screen backdrop of the menu screens.</summary>
 internal static partial class ScreenKit
 {
+    // The top 200 units belong to the top bar (coins, statistics, settings, back): no block rises into them,
+    // and as the canvas is never under 1920 high, that holds at every window shape.
     private static readonly (float X, float Y, float Size, float Turn, string Item)[] FloatingBlocks =
     {
-        (-440, 800, 150, 14, "Normal"), (430, 660, 120, -12, "ColorRed"), (-480, -260, 130, -9, "ColorGreen"),
-        (470, -480, 160, 11, "Star"), (-400, -830, 115, 20, "ColorOrange"), (380, 880, 95, -22, "ColorPurple"),
+        (-440, 560, 150, 14, "Normal"), (430, 660, 120, -12, "ColorRed"), (-480, -260, 130, -9, "ColorGreen"),
+        (470, -480, 160, 11, "Star"), (-400, -830, 115, 20, "ColorOrange"), (480, -200, 95, -22, "ColorPurple"),
         (500, 120, 100, 6, "Magnet"), (-500, 330, 90, -16, "Color"),
     };
 

@@ -35,7 +35,8 @@ internal static partial class ScreenKit
         {
             var glyph = size.Y * 0.58f;
             Picture(button.Node, "Icon", "Sprites/UI/Icons/" + icon, new Vector2(-size.X * 0.5f + 40 + glyph * 0.5f, 5), new Vector2(glyph, glyph));
-            captionLeft = 40 + glyph;
+            // A clear gap after the glyph: a long caption shrinks to fit rather than run up against it.
+            captionLeft = 40 + glyph + size.Y * 0.2f;
         }
         // The caption sits in the middle of the button whatever the icon's size, so a column of buttons lines up.
         var captionWidth = size.X - 2 * captionLeft;

@@ -10,7 +10,7 @@ namespace Vornelle.Game.UI.Screens;
 /// <summary>
 /// The rewarded break: the menu backdrop over the whole window, the title ribbon, a dial with the seconds left
 /// ("Dial/Count") over slowly turning rays, the progress bar ("Progress/Fill"), a card with what to do, the close
-/// button and what closing costs.
+/// button and what closing costs, each line on a plate of the panel art so it reads over either skin's backdrop.
 /// </summary>
 public static class BreakTemplates
 {
@@ -58,7 +58,10 @@ public static class BreakTemplates
         reward.Wrap = true;
 
         PictureButton(root, "CloseBtn", "Sprites/UI/Buttons/BtnClose", new Vector2(-100, -100), new Vector2(120, 120), TopRight);
-        var cost = Localized(root, "CloseHint", CloseKey, 38, Color.White, new Vector2(0, -730), new Vector2(900, 70), shadow: true);
+        // On a plate of its own: bare, the line sank into the daylight hills.
+        var plate = SkinnedPicture(root, "CloseHintPlate", "PanelInner", new Vector2(0, -720), new Vector2(900, 110), sliced: true);
+        var cost = Skinned(Localized(plate.Node, "CloseHint", CloseKey, 38, PanelText, Vector2.Zero, new Vector2(840, 90)),
+            PanelText, NightText);
         cost.Wrap = true;
         return root;
     }

@@ -40,6 +40,7 @@ public static class GameScreenTemplates
         var root = WindowRoot("Panel_Game", parent);
 
         CoinCounter(root);
+        SidePanel(root);
         var score = Empty(root, "score", new Vector2(0, RowA), new Vector2(380, 104), Top);
         // White with a dark rim reads on the day sky and on the night picture alike.
         var scoreText = Count(score, "0", 92);
@@ -56,6 +57,19 @@ public static class GameScreenTemplates
         PropButton(root, "ReGenerateBtn", "Icons/Regenerate", new Vector2(84, 84), new Vector2(190, 130));
         root.AddComponent<GameScreenSides>();
         return root;
+    }
+
+    /// <summary>
+    /// The plate the score and targets sit on in a landscape window's left column, with a "Score" caption;
+    /// drawn before them and hidden in portrait (<see cref="GameScreenSides"/> sizes and shows it).
+    /// </summary>
+    private static void SidePanel(Node root)
+    {
+        var plate = SkinnedPicture(root, GameScreenSides.PanelName, "PanelInner", Vector2.Zero, new Vector2(560, 440), Center, sliced: true);
+        plate.RaycastTarget = false;
+        Skinned(Localized(plate.Node, "Caption", "Score", 48, PanelText, new Vector2(0, -56), new Vector2(480, 64), anchor: Top, bold: true),
+            PanelText, Color.FromHex("#E8F6FF"));
+        plate.Node.SetActive(false);
     }
 
     /// <summary>Coin pill: the coin icon "CoinPos" (where flying coins land) and the count "Text".</summary>

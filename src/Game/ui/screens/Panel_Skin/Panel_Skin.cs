@@ -21,7 +21,8 @@ public sealed class Panel_Skin : BaseWindow
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
         property.windowType = UIWindowType.Popup;
-        property.bgMaskMode = UIWindowBgMaskMode.Normal;
+        // Dimmed behind, as the other pop-ups over the game are.
+        property.bgMaskMode = UIWindowBgMaskMode.Black;
     }
 
     protected internal override void OnInit()
