@@ -47,6 +47,7 @@ public sealed class RaylibRenderer : IDisposable
         var visible = list.Commands[first..];
         LoadNewPictures(visible);
         Execute(visible, clear);
+        _textures.DropUnasked();
     }
 
     private readonly List<string> _newPictures = new();

@@ -116,6 +116,21 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>
+    /// Frees decoded pictures no frame has asked for (begun before the window opened for a layer that turned
+    /// out hidden): their pixels would otherwise stay in memory until the picture shows, which may be never.
+    /// </summary>
+    public void DropUnasked()
+    {
+        if (_decoding.Count == 0) return;
+        foreach (var (path, decoding) in _decoding)
+        {
+            if (!decoding.IsCompleted) continue;
+            RL.UnloadImage(decoding.Result.Image);
+            _decoding.Remove(path);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var texture in _textures.Values)
