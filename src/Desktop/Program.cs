@@ -125,6 +125,22 @@ public static class Program
         // The editor's plays run on a scratch record, so no player's progress or settings change.
         var prefsFolder = options.Editor ? Directory.CreateTempSubdirectory("vornelle-editor-").FullName : host.Launch.DataDirectory;
         host.Preferences = new PreferencesStore(Path.Combine(prefsFolder, PreferencesStore.FileName));
+        // The frames only take the snapshot; the disk work of a save runs on a worker thread.
+        host.Preferences.WriteInBackground(host.Dispatcher);
+        try
+        {
+            return RunGame(options, host, signals, editorTables);
+        }
+        finally
+        {
+            // However the game ended, the saves it made are on disk before the process goes.
+            host.Preferences.Flush();
+            if (options.Editor) Directory.Delete(prefsFolder, recursive: true);
+        }
+    }
+
+    private static int RunGame(DesktopOptions options, GameHost host, QuitSignals signals, LevelTableFile? editorTables)
+    {
         // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
         host.Scene.HookErrorSink = e => Log.Error($"a component failed and was skipped for this frame: {e}");
         if (!options.Headless && !RaylibWindow.DisplayAvailable)
@@ -169,7 +185,6 @@ public static class Program
             var code = loop.Run();
             if (frontend is WindowFrontend shown) placementFile?.Save(shown.Window.Placement);
             if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());
-            if (options.Editor) Directory.Delete(prefsFolder, recursive: true);
             return code;
         }
     }

@@ -38,34 +38,6 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal("{\"PlayerData\":\"mine\"}", File.ReadAllText(PrefsPath));
     }
 
-    private sealed class CrashingStream(Stream inner) : Stream
-    {
-        public override bool CanRead => false;
-        public override bool CanSeek => false;
-        public override bool CanWrite => true;
-        public override long Length => inner.Length;
-        public override long Position { get => inner.Position; set => throw new NotSupportedException(); }
-        public override void Flush() => inner.Flush();
-        public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
-        public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
-        public override void SetLength(long value) => throw new NotSupportedException();
-
-        public override void Write(byte[] buffer, int offset, int count)
-        {
-            inner.Write(buffer, offset, count / 2);
-            inner.Flush();
-            throw new IOException("disk vanished mid-write");
-        }
-
-        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
-
-        protected override void Dispose(bool disposing)
-        {
-            if (disposing) inner.Dispose();
-            base.Dispose(disposing);
-        }
-    }
-
     [Fact]
     public void A_crash_mid_write_keeps_the_old_file_whole()
     {

@@ -9,8 +9,9 @@ namespace Vornelle.Smoke.Tests;
 
 /// <summary>
 /// Kills the real program with SIGKILL at random moments while it plays and saves, again and again on the
-/// same data folder. After each kill the record must read whole and hold the last save it announced or the
-/// one before. VORNELLE_KILL_TRIES sets the number of kills (a few dozen by default), VORNELLE_KILL_SEED the
+/// same data folder. Saves are written on the background writer and announced as their writing starts (a
+/// snapshot replaced while it waited is never written, so never announced). After each kill the record must
+/// read whole and hold the last save announced or the one before. VORNELLE_KILL_TRIES sets the number of kills (a few dozen by default), VORNELLE_KILL_SEED the
 /// random moments.
 /// </summary>
 public sealed class KillTest(ITestOutputHelper output)

@@ -14,7 +14,7 @@ public static class AutoPlayRun
     /// <summary>
     /// Returns 0 when every game ended by no fit (or, in level mode, was passed) with consistent rewards, 1
     /// otherwise. With <paramref name="recordFolder"/> the games play on that folder's record and save it as
-    /// the game does, each save announced first as "saving" and the MD5 of the record it writes.
+    /// the game does, each save announced as its writing starts with "saving" and the MD5 of the record it writes.
     /// </summary>
     public static int Run(GameHost host, int games, int? seed, TextWriter output, bool levelMode = false, string? recordFolder = null)
     {
@@ -26,7 +26,13 @@ public static class AutoPlayRun
         if (scratch is not null) Directory.CreateDirectory(scratch);
         // Every clear saves the coins: writing the throwaway file each time would be most of a run, and nobody reads it.
         var store = new PreferencesStore(Path.Combine(recordFolder ?? scratch!, PreferencesStore.FileName)) { MemoryOnly = scratch is not null };
-        if (recordFolder is not null) store.Saving += () => output.WriteLine("saving " + Md5.HexLower(Encoding.UTF8.GetBytes(store.GetString(PlayerRecordStore.RecordKey))));
+        if (recordFolder is not null)
+        {
+            // As the game saves: on the background writer, each save announced as its bytes start to be written.
+            store.WriteInBackground(host.Dispatcher);
+            store.Saving += file => output.WriteLine("saving " + Md5.HexLower(Encoding.UTF8.GetBytes(
+                PreferencesStore.ValuesIn(file).GetValueOrDefault(PlayerRecordStore.RecordKey, ""))));
+        }
         host.Preferences = store;
         if (levelMode) host.Preferences.SetString(GameSettings.LevelModeKey, "1");
         try
@@ -38,11 +44,13 @@ public static class AutoPlayRun
                 return 1;
             }
             var summary = new AutoPlayer(host, board).Play(games, seed);
+            store.Flush();
             output.WriteLine(summary.ToJson());
             return summary.ok ? 0 : 1;
         }
         finally
         {
+            store.Flush();
             if (scratch is not null) Directory.Delete(scratch, recursive: true);
         }
     }

@@ -1,4 +1,5 @@
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Threading;
 
 namespace Vornelle.Platform.Storage;
 
@@ -9,7 +10,8 @@ namespace Vornelle.Platform.Storage;
 /// a crash at any point leaves a whole file and a whole backup, one save apart at most. A damaged file is
 /// copied aside (prefs.json.damaged-...) and the backup stands in for it; with no usable backup either,
 /// the store starts empty. A save that fails is logged, reported through <see cref="SaveFailed"/> and
-/// tried again at the next save.
+/// tried again at the next save. Once <see cref="WriteInBackground"/> is on, a save takes its snapshot on
+/// the calling thread and the disk work runs on a worker thread; <see cref="Flush"/> waits for it.
 /// </summary>
 public sealed class PreferencesStore
 {
@@ -20,10 +22,13 @@ public sealed class PreferencesStore
     private Dictionary<string, string>? _backup;
     private bool _backupRead;
     private bool _dirty;
+    private PreferencesFileWriter _writer = null!;
 
-    // The bytes known to be whole in the file; they become the backup at the next save. Null while the
-    // file on disk is damaged or missing, so a damaged file never replaces a good backup.
-    private byte[]? _onDisk;
+    // Background writes: what each finished write found, in order, until the frame thread takes it.
+    private NewestOnlyWriter<byte[]>? _background;
+    private MainThreadDispatcher? _dispatcher;
+    private readonly Queue<string?> _outcomes = new();
+    private Action? _deliver;
 
     /// <summary>Opens (or starts) the store kept in <paramref name="filePath"/>.</summary>
     public PreferencesStore(string filePath)
@@ -53,18 +58,49 @@ public sealed class PreferencesStore
     /// <summary>Raised after a save that failed, with the reason.</summary>
     public event Action<string>? SaveFailed;
 
-    /// <summary>Raised when a save is about to write the values it holds now.</summary>
-    public event Action? Saving;
-
-    private string TempPath => FilePath + ".tmp";
-    private string BackupTempPath => BackupPath + ".tmp";
+    /// <summary>
+    /// Raised as a save starts writing these bytes (the whole file, see <see cref="ValuesIn"/>), on the thread
+    /// that writes them: the caller's, or the worker's with <see cref="WriteInBackground"/>. In write order.
+    /// </summary>
+    public event Action<byte[]>? Saving;
 
     /// <summary>A throwaway store (autoplay's) keeps its values in memory only: a save writes nothing.</summary>
     public bool MemoryOnly { get; init; }
 
     /// <summary>Opens the temporary files a save writes to; tests swap it to fail half-way.</summary>
-    internal Func<string, Stream> OpenTemp { get; set; } =
-        static path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None);
+    internal Func<string, Stream> OpenTemp
+    {
+        get => _writer.OpenTemp;
+        set => _writer.OpenTemp = value;
+    }
+
+    /// <summary>The values of a whole file's bytes, as <see cref="Saving"/> hands them.</summary>
+    public static IReadOnlyDictionary<string, string> ValuesIn(byte[] file) => PreferencesFile.Read(file);
+
+    /// <summary>
+    /// From now on saves write on a worker thread, one at a time and in order; of snapshots that wait while
+    /// one is written only the newest is written next. Failures and recoveries reach <see cref="SaveError"/>,
+    /// <see cref="SaveFailed"/> and the log on the thread that drains <paramref name="dispatcher"/>.
+    /// </summary>
+    public void WriteInBackground(MainThreadDispatcher dispatcher)
+    {
+        ArgumentNullException.ThrowIfNull(dispatcher);
+        if (_background is not null) return;
+        _dispatcher = dispatcher;
+        _deliver = Deliver;
+        _background = new NewestOnlyWriter<byte[]>(WriteOnWorker);
+    }
+
+    /// <summary>
+    /// Waits until every save so far is on disk (or failed) and reports the outcomes now, on the calling
+    /// frame thread. Call it before the process ends, and before reading the file a save just wrote.
+    /// </summary>
+    public void Flush()
+    {
+        if (_background is null) return;
+        _background.Flush();
+        Deliver();
+    }
 
     /// <summary>The value under <paramref name="key"/>, or <paramref name="defaultValue"/> when there is none.</summary>
     public string GetString(string key, string defaultValue = "") =>
@@ -103,7 +139,11 @@ public sealed class PreferencesStore
         if (_values.Remove(key)) _dirty = true;
     }
 
-    /// <summary>Writes the store to disk when anything changed; false (logged, <see cref="SaveFailed"/>) when that failed.</summary>
+    /// <summary>
+    /// Writes the store to disk when anything changed; false (logged, <see cref="SaveFailed"/>) when that failed.
+    /// With <see cref="WriteInBackground"/> it returns once the snapshot is handed over, false only while
+    /// the last write reported is a failure.
+    /// </summary>
     public bool Save()
     {
         if (MemoryOnly)
@@ -111,56 +151,77 @@ public sealed class PreferencesStore
             _dirty = false;
             return true;
         }
-        if (!_dirty && _onDisk is not null) return true;
-        Saving?.Invoke();
+        if (!_dirty) return true;
         var bytes = PreferencesFile.Write(_values);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            WriteWhole(TempPath, bytes);
-            if (_onDisk is not null)
-            {
-                WriteWhole(BackupTempPath, _onDisk);
-                File.Move(BackupTempPath, BackupPath, overwrite: true);
-                _backupRead = false;
-            }
-            File.Move(TempPath, FilePath, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            TryDelete(TempPath);
-            TryDelete(BackupTempPath);
-            var first = SaveError is null;
-            SaveError = e.Message;
-            if (first) Log.Error($"preferences: could not save \"{FilePath}\", the previous file is kept and the next save tries again: {e.Message}");
-            SaveFailed?.Invoke(e.Message);
-            return false;
-        }
-        if (SaveError is not null) Log.Info($"preferences: \"{FilePath}\" is saved again");
-        SaveError = null;
-        _onDisk = bytes;
         _dirty = false;
-        return true;
+        if (_background is not null)
+        {
+            _background.Hand(bytes);
+            return SaveError is null;
+        }
+        Saving?.Invoke(bytes);
+        var error = _writer.Write(bytes);
+        Report(error);
+        return error is null;
     }
 
-    private void WriteWhole(string path, byte[] bytes)
+    private void WriteOnWorker(byte[] bytes)
     {
-        using var stream = OpenTemp(path);
-        stream.Write(bytes);
-        if (stream is FileStream file) file.Flush(flushToDisk: true);
-        else stream.Flush();
+        string? error;
+        try
+        {
+            Saving?.Invoke(bytes);
+            error = _writer.Write(bytes);
+        }
+        catch (Exception e)
+        {
+            // Whatever went wrong, the game hears of it and the next save tries again.
+            error = e.Message;
+        }
+        lock (_outcomes) _outcomes.Enqueue(error);
+        _dispatcher!.Post(_deliver!);
+    }
+
+    private void Deliver()
+    {
+        while (true)
+        {
+            string? error;
+            lock (_outcomes)
+            {
+                if (!_outcomes.TryDequeue(out error)) return;
+            }
+            Report(error);
+        }
+    }
+
+    private void Report(string? error)
+    {
+        if (error is not null)
+        {
+            var first = SaveError is null;
+            SaveError = error;
+            _dirty = true;
+            if (first) Log.Error($"preferences: could not save \"{FilePath}\", the previous file is kept and the next save tries again: {error}");
+            SaveFailed?.Invoke(error);
+            return;
+        }
+        // The backup may have been rewritten: read it again when asked.
+        _backupRead = false;
+        if (SaveError is not null) Log.Info($"preferences: \"{FilePath}\" is saved again");
+        SaveError = null;
     }
 
     private void Load()
     {
         // Temporary files left by a crash mid-save are half-written copies; the files they were for are whole.
-        TryDelete(TempPath);
-        TryDelete(BackupTempPath);
+        TryDelete(FilePath + ".tmp");
+        TryDelete(BackupPath + ".tmp");
         var read = TryRead(FilePath, out var bytes, out var damage);
+        _writer = new PreferencesFileWriter(FilePath, read is null ? null : bytes);
         if (read is not null)
         {
             Take(read);
-            _onDisk = bytes;
             Loaded = PreferencesLoad.Whole;
             return;
         }
@@ -229,7 +290,7 @@ public sealed class PreferencesStore
         // The damaged file stays where it is until a save replaces it, and its copy stays for good.
     }
 
-    private static void TryDelete(string path)
+    internal static void TryDelete(string path)
     {
         try
         {
