@@ -1,6 +1,6 @@
 """Plays the real program in a window on a private virtual display, with keys and the mouse sent from outside
 the process, the way a player would: Enter on the home screen, a piece placed with the keys and one with
-clicks, Escape for the pause settings, F11 there and back, then the window's close button. The state the
+clicks, Escape for the pause settings, F11 there and back, the window made smaller than its minimum, then the window's close button. The state the
 program writes at exit must show both placements, and a second start must bring back the same board.
 A screenshot of every step goes to out/e2e/. Run after a Release build: python3 scripts/e2e.py
 """
@@ -131,6 +131,12 @@ def main():
         first.shot("windowed")
         if w.geometry()[2:] != size:
             fail(f"a second F11 did not bring back the {size[0]}x{size[1]} window")
+        # With no window manager to keep the minimum size, the program grows a window made smaller itself.
+        w.display.xdotool("windowsize", w.id, 300, 500)
+        time.sleep(1.0)
+        first.shot("shrunk")
+        if tuple(w.geometry()[2:]) != (360, 640):
+            fail(f"a window made 300x500 stayed {w.geometry()[2]}x{w.geometry()[3]}, not grown to 360x640")
         state = first.close()
         print(f"  closed on {state['screen']} after {state['placements']} placements, score {state['score']}")
         if state["placements"] != 2:

@@ -50,6 +50,7 @@ public sealed class WindowFrontend : IFrontend
         _frameStart = Stopwatch.GetTimestamp();
         KeyPresses.Read();
         _window.HandleFullscreenKeys();
+        _window.KeepMinimumSize();
         RaylibInput.ReadInto(host, _window);
         if (_font.Refresh()) host.Rendering.TextMeasurer = Text.Measurer;
         return RL.GetFrameTime();

@@ -84,6 +84,28 @@ public sealed class WindowSmokeTest
         }
     }
 
+    [WindowFact]
+    public void A_window_smaller_than_its_minimum_is_grown_to_it_with_one_log_line()
+    {
+        var dir = ProgramRun.TempDir();
+        var png = Path.Combine(dir, "window.png");
+
+        var (code, output) = ProgramRun.Run(TimeSpan.FromSeconds(60), dir, "--size", "300x500", "--frames", "60", "--screenshot", png);
+
+        Assert.True(code == 0, $"exit code {code}:\n{output}");
+        var image = Raylib.LoadImage(png);
+        try
+        {
+            Assert.Equal((360, 640), (image.Width, image.Height));
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+        var log = File.ReadAllLines(Path.Combine(dir, "logs", "vornelle.log"));
+        Assert.Single(log, l => l.Contains("the window was made 300x500, below its 360x640 minimum", StringComparison.Ordinal));
+    }
+
     private static int DistinctColours(Image image)
     {
         var seen = new HashSet<(byte, byte, byte)>();

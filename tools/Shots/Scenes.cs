@@ -21,7 +21,7 @@ public sealed class Scenes
     private readonly Dictionary<string, Action> _scenes;
 
     public static readonly string[] Names =
-        ["clear1", "clear2", "clear4", "empty", "blast", "hammer", "nofit", "regenerate", "home", "levels", "skin", "game", "settings", "popup", "tutorial1", "tutorial2", "break", "homesettings"];
+        ["clear1", "clear2", "clear4", "empty", "blast", "hammer", "nofit", "regenerate", "home", "levels", "skin", "game", "settings", "popup", "statistics", "tutorial1", "tutorial2", "break", "homesettings"];
 
     public Scenes(GameHost host, Reel reel, ShotOptions options)
     {
@@ -42,6 +42,7 @@ public sealed class Scenes
             ["levels"] = () => Screen("levels", GameWindows.Panel_LevelList),
             ["skin"] = () => Screen("skin", GameWindows.Panel_Skin),
             ["settings"] = () => Screen("settings", GameWindows.Panel_Setting),
+            ["statistics"] = () => Screen("statistics", GameWindows.Panel_Statistics),
             ["homesettings"] = () =>
             {
                 foreach (var open in GameWindows.Preloaded) GameWindows.Hide(open, animate: false);

@@ -15,6 +15,7 @@ public sealed class RaylibWindow : IDisposable
 {
     private bool _open;
     private WindowPlacement _windowed;
+    private bool _grownLogged;
 
     private RaylibWindow(WindowPlacement windowed)
     {
@@ -123,6 +124,25 @@ public sealed class RaylibWindow : IDisposable
         if (!KeyPresses.WasPressed(KeyboardKey.F11) && !(KeyPresses.AltHeld && KeyPresses.WasPressed(KeyboardKey.Enter))) return false;
         ToggleFullscreen();
         return true;
+    }
+
+    /// <summary>
+    /// Grows the window back to its minimum size when it was made smaller: a window manager keeps to the
+    /// minimum, but with none (a bare X server) a resize request is taken as asked.
+    /// </summary>
+    public void KeepMinimumSize()
+    {
+        if (IsFullscreen || RL.IsWindowMinimized()) return;
+        var now = new WindowPlacement(RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (now.Width <= 0 || now.Height <= 0) return;
+        var grown = now.AtLeastMinimum();
+        if (grown == now) return;
+        RL.SetWindowSize(grown.Width, grown.Height);
+        if (_grownLogged) return;
+        _grownLogged = true;
+        // An error, as the desktop failed to keep the minimum it was given, so the line passes the game's log filter.
+        Log.Error($"the window was made {now.Width}x{now.Height}, below its {WindowPlacement.MinWidth}x{WindowPlacement.MinHeight} minimum; "
+            + $"it is grown back to {grown.Width}x{grown.Height} (and again each time, without a further line)");
     }
 
     /// <summary>

@@ -29,7 +29,7 @@ public static class Panel_EditorTemplates
     {
         var root = WindowRoot("Panel_Editor", parent);
         Backdrop(root);
-        Label(root, "Title", "Level editor", 56, Color.White, new Vector2(-250, 880), new Vector2(520, 80), shadow: true, bold: true);
+        Label(root, "Title", "Level editor", 56, Color.White, new Vector2(0, 880), new Vector2(1000, 80), shadow: true, bold: true);
 
         Stepper(root, "Id", "Level", new Vector2(-200, 790));
         Button(root, "LoadBtn", "Blue", "Load", new Vector2(230, 790), new Vector2(190, 84));
