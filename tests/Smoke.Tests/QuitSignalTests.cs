@@ -49,4 +49,31 @@ public sealed class QuitSignalTests
             if (!process.HasExited) process.Kill(entireProcessTree: true);
         }
     }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_quit_signal_ends_a_long_autoplay(string signal)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { ProgramRun.ProgramDll, "--autoplay", "100000", "--data-dir", ProgramRun.TempDir() }) start.ArgumentList.Add(a);
+        using var process = Process.Start(start)!;
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        try
+        {
+            Assert.False(process.WaitForExit(TimeSpan.FromSeconds(2)), "the autoplay of 100000 games ended by itself");
+            using (var kill = Process.Start("kill", new[] { "-" + signal, process.Id.ToString() })!) kill.WaitForExit();
+            Assert.True(process.WaitForExit(TimeSpan.FromSeconds(20)), $"SIG{signal} did not end the autoplay");
+        }
+        finally
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+        }
+    }
 }
