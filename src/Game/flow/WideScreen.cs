@@ -7,8 +7,8 @@ namespace Vornelle.Game.Flow;
 /// </summary>
 public static class WideScreen
 {
-    /// <summary>Half the height the board with its frame and the tray below it need, in scene units.</summary>
-    public const float PlayHalfHeight = 7.3f;
+    /// <summary>Half the height the board with its frame and the tray below it need (a tray piece five blocks tall included), in scene units.</summary>
+    public const float PlayHalfHeight = 7.5f;
 
     /// <summary>Half the board frame's width, in scene units.</summary>
     public const float BoardHalfWidth = 5.2f;
