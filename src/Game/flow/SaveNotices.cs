@@ -63,7 +63,8 @@ public sealed class SaveNotices : ComponentSingleton<SaveNotices>
         if (repair.File != PreferencesLoad.Lost && repair.Reset.Count > 0) lines.Add(Format("Reset to a new player's values: {0}.", Names(repair.Reset)));
         if (repair.DamagedCopy is { } copy) lines.Add(Format("The damaged save is kept in {0}.", copy));
         var title = Text(repair.File == PreferencesLoad.Lost ? "Your saved progress could not be read" : "Your saved progress was repaired");
-        Log.Warning("the player is told about the damaged save: " + string.Join(" ", lines));
+        // As errors: only errors reach the log after start-up, and what happened to a save must be there.
+        Log.Error("the player is told about the damaged save: " + string.Join(" ", lines));
         Show(title, string.Join("\n\n", lines));
     }
 
@@ -72,7 +73,7 @@ public sealed class SaveNotices : ComponentSingleton<SaveNotices>
         if (_toldCannotSave || _watched is null) return;
         _toldCannotSave = true;
         var folder = Path.GetDirectoryName(_watched.FilePath)!;
-        Log.Warning($"the player is told that progress cannot be saved in {folder}");
+        Log.Error($"the player is told that progress cannot be saved in {folder}");
         Show(Text("Progress cannot be saved"),
             Format("The game cannot write its save in {0} ({1}). You can keep playing: the game tries again at every save, but progress it cannot write is lost when the game ends.", folder, reason));
     }
