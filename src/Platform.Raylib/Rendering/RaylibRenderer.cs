@@ -29,7 +29,7 @@ public sealed class RaylibRenderer : IDisposable
     {
         _textures = new TextureCache(assetsRoot);
         _text = text;
-        _isOpaque = path => _textures.Get(path) is not null && _textures.IsOpaque(path);
+        _isOpaque = _textures.IsOpaque;
     }
 
     private readonly Func<string, bool> _isOpaque;
@@ -51,6 +51,8 @@ public sealed class RaylibRenderer : IDisposable
     }
 
     private readonly List<string> _newPictures = new();
+    private readonly HashSet<string> _neededFull = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _halvable = new(StringComparer.Ordinal);
 
     /// <summary>Starts decoding pictures before there is a window to show them (see <see cref="TextureCache.BeginDecoding"/>).</summary>
     public void BeginDecoding(IEnumerable<string> paths) => _textures.BeginDecoding(paths);
@@ -66,16 +68,38 @@ public sealed class RaylibRenderer : IDisposable
         return paths;
     }
 
-    /// <summary>Pictures this frame is the first to draw are decoded side by side before drawing starts.</summary>
+    /// <summary>
+    /// Pictures this frame is the first to draw are decoded side by side before drawing starts; a halved one
+    /// drawn larger now is loaded again at full size first, so what shows never changes.
+    /// </summary>
     private void LoadNewPictures(ReadOnlySpan<DrawCommand> commands)
     {
         foreach (ref readonly var c in commands)
         {
-            if (c.TexturePath is { } path && !_textures.Has(path) && !_newPictures.Contains(path)) _newPictures.Add(path);
+            if (c.TexturePath is not { } path) continue;
+            var full = c.Kind != DrawCommandKind.Quad || TextureCache.NeedsFullSize(c.Source, c.Size);
+            if (full) _neededFull.Add(path);
+            if (!_textures.Has(path))
+            {
+                if (!_newPictures.Contains(path)) _newPictures.Add(path);
+            }
+            else if (full && _textures.IsHalved(path))
+            {
+                _textures.Forget(path);
+                _newPictures.Add(path);
+            }
         }
-        if (_newPictures.Count == 0) return;
-        _textures.LoadTogether(_newPictures);
-        _newPictures.Clear();
+        if (_newPictures.Count > 0)
+        {
+            foreach (var path in _newPictures)
+            {
+                if (!_neededFull.Contains(path)) _halvable.Add(path);
+            }
+            _textures.LoadTogether(_newPictures, _halvable);
+            _newPictures.Clear();
+            _halvable.Clear();
+        }
+        _neededFull.Clear();
     }
 
     private void Execute(ReadOnlySpan<DrawCommand> commands, Vornelle.Platform.Rendering.Color clear)
@@ -141,15 +165,19 @@ public sealed class RaylibRenderer : IDisposable
         var dest = new Rectangle(c.Center.X, c.Center.Y, c.Size.X, c.Size.Y);
         var origin = c.Size * 0.5f;
         var color = ToRaylib(c.Color);
-        var texture = c.TexturePath is null ? null : _textures.Get(c.TexturePath);
+        var scale = System.Numerics.Vector2.One;
+        var texture = c.TexturePath is null ? null : _textures.Get(c.TexturePath, out scale);
         if (texture is not { } tex)
         {
             // Solid rectangles, and pictures that failed to load shown as their tint so the gap is seen.
             RL.DrawRectanglePro(dest, origin, c.Rotation, color);
             return;
         }
+        // The source is in the picture's full-size pixels; a halved texture holds fewer.
         var s = c.Source;
-        var source = new Rectangle(s.X, s.Y, c.FlipX ? -s.Width : s.Width, c.FlipY ? -s.Height : s.Height);
+        var w = s.Width * scale.X;
+        var h = s.Height * scale.Y;
+        var source = new Rectangle(s.X * scale.X, s.Y * scale.Y, c.FlipX ? -w : w, c.FlipY ? -h : h);
         RL.DrawTexturePro(tex, source, dest, origin, c.Rotation, color);
     }
 
