@@ -1,14 +1,8 @@
 using System.Numerics;
-using Vornelle.Game.Ads;
 using Vornelle.Game.AutoPlay;
 using Vornelle.Game.Boards;
-using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
-using Vornelle.Game.Levels;
-using Vornelle.Game.Outside;
 using Vornelle.Game.Players;
-using Vornelle.Game.Services;
-using Vornelle.Game.Tests.Flow;
 using Vornelle.Game.UI;
 using Vornelle.Game.UI.Screens;
 using Vornelle.Platform.Audio;
@@ -147,18 +141,5 @@ internal sealed class DesktopWorld : IDisposable
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
-    private static void Reset()
-    {
-        FlowGame.ResetStatics();
-        SkinMgr.ResetInstance();
-        ExcelConfig.Reset();
-        LocalizationMgr.Reset();
-        PoolHelper.Reset();
-        MapFileMgr<LevelFile>.Clear();
-        MapFileMgr<LevelFile>.specialLevelFile.Clear();
-        MapFileMgr<ShapeFile>.Clear();
-        GameWindows.Forget();
-        SDKManager.ResetInstance();
-        OutsideServices.Reset();
-    }
+    private static void Reset() => WholeGameReset.All();
 }

@@ -51,6 +51,21 @@ public sealed class KeyFocusTests
     }
 
     [Fact]
+    public void Enter_closes_the_skin_menu_over_the_game()
+    {
+        using var world = new DesktopWorld();
+        world.StartPlay();
+        world.UI.ShowWindow<Panel_Skin>();
+        world.Frames(30);
+        Assert.IsType<Panel_Skin>(world.Top);
+
+        world.Press(Key.Enter);
+        world.Frames(30);
+
+        Assert.IsType<Panel_Game>(world.Top);
+    }
+
+    [Fact]
     public void Enter_on_the_focused_hammer_button_hands_the_hammer_to_the_arrows_without_striking()
     {
         using var world = new DesktopWorld();

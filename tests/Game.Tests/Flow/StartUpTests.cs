@@ -41,18 +41,7 @@ public sealed class StartUpTests : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static void Reset()
-    {
-        FlowGame.ResetStatics();
-        SkinMgr.ResetInstance();
-        ExcelConfig.Reset();
-        LocalizationMgr.Reset();
-        MapFileMgr<LevelFile>.Clear();
-        MapFileMgr<LevelFile>.specialLevelFile.Clear();
-        MapFileMgr<ShapeFile>.Clear();
-        GameWindows.Forget();
-        OutsideServicesReset.All();
-    }
+    private static void Reset() => WholeGameReset.All();
 
     /// <summary>Runs the start-up on a host serving <paramref name="assetsRoot"/> until it completes or stops.</summary>
     private GameStart StartUp(string? assetsRoot = null, string? language = null, string? record = null)

@@ -1,10 +1,4 @@
-using Vornelle.Game.Ads;
-using Vornelle.Game.Config;
 using Vornelle.Game.Flow;
-using Vornelle.Game.Levels;
-using Vornelle.Game.Outside;
-using Vornelle.Game.Services;
-using Vornelle.Game.Tests.Flow;
 using Vornelle.Game.UI;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
@@ -57,17 +51,5 @@ internal sealed class RunningGame : IDisposable
         Directory.Delete(_folder, recursive: true);
     }
 
-    private static void Reset()
-    {
-        FlowGame.ResetStatics();
-        SkinMgr.ResetInstance();
-        ExcelConfig.Reset();
-        LocalizationMgr.Reset();
-        MapFileMgr<LevelFile>.Clear();
-        MapFileMgr<LevelFile>.specialLevelFile.Clear();
-        MapFileMgr<ShapeFile>.Clear();
-        GameWindows.Forget();
-        SDKManager.ResetInstance();
-        OutsideServices.Reset();
-    }
+    private static void Reset() => WholeGameReset.All();
 }

@@ -18,6 +18,9 @@ public sealed class Panel_Skin : BaseWindow
 
     public int CurrentSkinID => currentSkinID;
 
+    // A skin is taken by its own button; Enter then closes the menu on it.
+    protected internal override IReadOnlyList<string> MainButtons => [CloseButtonName];
+
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
         property.windowType = UIWindowType.Popup;
