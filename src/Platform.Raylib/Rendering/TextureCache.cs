@@ -13,8 +13,8 @@ namespace Vornelle.Platform.Raylib.Rendering;
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
-    /// <summary>Pictures smaller than this on both sides always load at full size: they cost little.</summary>
-    private const int HalvedFrom = 256;
+    /// <summary>Pictures smaller than this on both sides always load at full size: they cost little, and pop-ins would reload them.</summary>
+    private const int HalvedFrom = 1024;
 
     private readonly string _root;
     private readonly Dictionary<string, Loaded?> _textures = new(StringComparer.Ordinal);
