@@ -1,5 +1,4 @@
 using System.Globalization;
-using Vornelle.Game.Config;
 using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Game.UI.Screens;
@@ -102,7 +101,7 @@ public sealed class SaveNotices : ComponentSingleton<SaveNotices>
 
     private static string Names(IEnumerable<string> keys)
     {
-        var separator = LocalizationMgr.CurrentLanguage == LanguageName.c_chs ? "、" : ", ";
+        var separator = Text("List separator");
         return string.Join(separator, keys.Select(k => Labels.GetValueOrDefault(k)).OfType<string>().Distinct().Select(Text));
     }
 

@@ -229,6 +229,18 @@ public sealed class StartUpTests : IDisposable
         Assert.True(notice.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("pt", "Redefinido com os valores de um novo jogador: ", ", ", "moedas", "melhor pontuação")]
+    [InlineData("zh-CN", "已重置为新玩家的数值：", "、", "金币", "最高分")]
+    public void The_notice_lists_the_values_it_reset_as_the_language_writes_a_list(string language, string start, string separator, string first, string second)
+    {
+        StartUp(language: language, record: """{"coin":"abc","scoreMain":"abc","levelID":3,"firstOpenUnix":"100","claimCoinUnix":"0"}""");
+
+        Assert.Contains(Texts(SaveNotices.Instance.Shown!), t =>
+            t.StartsWith(start, StringComparison.Ordinal) &&
+            (t.Contains(first + separator + second, StringComparison.Ordinal) || t.Contains(second + separator + first, StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_data_folder_that_takes_no_save_is_told_once_with_the_folder_and_every_save_point_tries_again()
     {
