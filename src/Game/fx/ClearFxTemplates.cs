@@ -158,46 +158,15 @@ public static class ClearFxTemplates
 
     private static Node Root(string name, Node? parent, float life)
     {
-        var root = new Node(name, parent);
-        var main = root.AddComponent<ParticleSystem>();
-        main.PlayOnAwake = false;
-        main.Looping = false;
-        main.EmissionRate = 0f;
-        main.MaxParticles = 1;
-        main.SortingOrder = EffTemplates.EffectOrder;
+        var root = EffectParts.Root(name, parent, EffTemplates.EffectOrder);
         root.AddComponent<PooledLife>().Life = life;
         return root;
     }
 
-    private static ParticleSystem Burst(Node parent, string name, Sprite? sprite, int count, Action<ParticleSystem> configure)
-    {
-        var e = new Node(name, parent).AddComponent<ParticleSystem>();
-        e.PlayOnAwake = false;
-        e.Looping = false;
-        e.Sprite = sprite;
-        e.SortingOrder = EffTemplates.EffectOrder + 2;
-        e.Duration = 0.1f;
-        e.EmissionRate = 0f;
-        e.Bursts.Add(new ParticleBurst(0f, count));
-        e.MaxParticles = count;
-        e.Spread = 360f;
-        configure(e);
-        return e;
-    }
+    private static ParticleSystem Burst(Node parent, string name, Sprite? sprite, int count, Action<ParticleSystem> configure) =>
+        EffectParts.Burst(parent, name, sprite, count, EffTemplates.EffectOrder + 2, configure);
 
     private static EffectPulse Pulse(AssetStore assets, Node parent, string name, string picture,
-        float fromScale, float toScale, float fromAlpha, float life, int order)
-    {
-        var node = new Node(name, parent);
-        var sprite = node.AddComponent<SpriteRenderer>();
-        sprite.Sprite = assets.LoadSprite(Fx + picture);
-        sprite.SortingOrder = order;
-        var pulse = node.AddComponent<EffectPulse>();
-        pulse.FromScale = fromScale;
-        pulse.ToScale = toScale;
-        pulse.FromAlpha = fromAlpha;
-        pulse.ToAlpha = 0f;
-        pulse.Life = life;
-        return pulse;
-    }
+        float fromScale, float toScale, float fromAlpha, float life, int order) =>
+        EffectParts.Pulse(parent, name, assets.LoadSprite(Fx + picture), order, fromScale, toScale, fromAlpha, life);
 }

@@ -220,57 +220,19 @@ public static class EffTemplates
         return root;
     }
 
-    /// <summary>The effect's root: an emitter that starts the ones below it and emits nothing itself.</summary>
-    private static Node Root(string name, Node? parent)
-    {
-        var root = new Node(name, parent);
-        var main = root.AddComponent<ParticleSystem>();
-        main.PlayOnAwake = false;
-        main.Looping = false;
-        main.EmissionRate = 0f;
-        main.MaxParticles = 1;
-        main.SortingOrder = EffectOrder;
-        return root;
-    }
+    private static Node Root(string name, Node? parent) => EffectParts.Root(name, parent, EffectOrder);
 
-    private static ParticleSystem Emitter(Node parent, string name, Sprite? sprite, Action<ParticleSystem> configure)
-    {
-        var e = new Node(name, parent).AddComponent<ParticleSystem>();
-        e.PlayOnAwake = false;
-        e.Looping = false;
-        e.Sprite = sprite;
-        e.SortingOrder = EffectOrder + 1;
-        configure(e);
-        return e;
-    }
+    private static ParticleSystem Emitter(Node parent, string name, Sprite? sprite, Action<ParticleSystem> configure) =>
+        EffectParts.Emitter(parent, name, sprite, EffectOrder + 1, configure);
 
-    /// <summary>A one-shot burst of <paramref name="count"/> particles thrown in every direction.</summary>
     private static ParticleSystem Burst(Node parent, string name, Sprite? sprite, int count, Action<ParticleSystem> configure) =>
-        Emitter(parent, name, sprite, e =>
-        {
-            e.Duration = 0.1f;
-            e.EmissionRate = 0f;
-            e.Bursts.Add(new ParticleBurst(0f, count));
-            e.MaxParticles = count;
-            e.Spread = 360f;
-            configure(e);
-        });
+        EffectParts.Burst(parent, name, sprite, count, EffectOrder + 1, configure);
 
-    /// <summary>A sprite that grows and fades once each time the effect is shown.</summary>
     private static EffectPulse Pulse(AssetStore assets, Node parent, string name, string picture, Color tint,
         float fromScale, float toScale, float fromAlpha, float life)
     {
-        var node = new Node(name, parent);
-        var sprite = node.AddComponent<SpriteRenderer>();
-        sprite.Sprite = assets.LoadSprite(Fx + picture);
-        sprite.SortingOrder = EffectOrder;
-        var pulse = node.AddComponent<EffectPulse>();
+        var pulse = EffectParts.Pulse(parent, name, assets.LoadSprite(Fx + picture), EffectOrder, fromScale, toScale, fromAlpha, life);
         pulse.Tint = tint;
-        pulse.FromScale = fromScale;
-        pulse.ToScale = toScale;
-        pulse.FromAlpha = fromAlpha;
-        pulse.ToAlpha = 0f;
-        pulse.Life = life;
         return pulse;
     }
 }
