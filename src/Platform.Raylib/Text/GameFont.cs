@@ -142,23 +142,28 @@ public sealed class GameFont : IDisposable
         UploadRegular();
         if (_rebuild is { } rebuild)
         {
-            if (!rebuild.Regular.IsCompleted || rebuild.Bold is { IsCompleted: false }) return false;
+            if (rebuild.Regular is { IsCompleted: false } || rebuild.Bold is { IsCompleted: false }) return false;
             _rebuild = null;
-            if (_regular is { Loaded: true }) _regular.Load(rebuild.Regular, rebuild.Characters, rebuild.Version);
+            if (rebuild.Regular is { } sheet && _regular is { Loaded: true }) _regular.Load(sheet, rebuild.Characters, rebuild.Version);
             if (rebuild.Bold is { } bold) _bold!.Load(bold, rebuild.Characters, rebuild.Version);
             Generation++;
             return true;
         }
-        if (!_policy.ShouldRebuild(GlyphSet.Version) || _regular is not { Loaded: true } regular) return false;
+        var due = _policy.ShouldRebuild(GlyphSet.Version);
+        if (_regular is not { Loaded: true } regular) return false;
+        // The bold face is first built from the atlas prepared at start, before the game registered its texts;
+        // when a rebuild for those texts already ran without it, it catches up here.
+        var boldBehind = _bold is not null && _bold.Version != regular.Version;
+        if (!due && !boldBehind) return false;
         var (codepoints, version) = GlyphSet.Snapshot();
         _policy.Built(version);
-        _rebuild = new Rebuild(regular.Prepare(codepoints), _bold is not null && _bold.Version != version ? _bold.Prepare(codepoints) : null,
-            codepoints.Length, version);
+        _rebuild = new Rebuild(regular.Version != version ? regular.Prepare(codepoints) : null,
+            _bold is not null && _bold.Version != version ? _bold.Prepare(codepoints) : null, codepoints.Length, version);
         return false;
     }
 
-    /// <summary>Atlases being built for a grown glyph set.</summary>
-    private sealed record Rebuild(Task<GlyphSheet?> Regular, Task<GlyphSheet?>? Bold, int Characters, int Version);
+    /// <summary>Atlases being built for a grown glyph set; null for a face that holds it already.</summary>
+    private sealed record Rebuild(Task<GlyphSheet?>? Regular, Task<GlyphSheet?>? Bold, int Characters, int Version);
 
     private Rebuild? _rebuild;
 
