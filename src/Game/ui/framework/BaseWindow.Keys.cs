@@ -34,7 +34,7 @@ public abstract partial class BaseWindow
     }
 
     /// <summary>The first of <see cref="MainButtons"/> that can be pressed now, or null.</summary>
-    public Button? MainButton()
+    public virtual Button? MainButton()
     {
         foreach (var name in MainButtons)
         {
