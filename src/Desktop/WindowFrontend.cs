@@ -33,6 +33,9 @@ public sealed class WindowFrontend : IFrontend
 
     public FontText Text { get; }
 
+    /// <summary>The font whose atlases the texts draw from.</summary>
+    public GameFont Font => _font;
+
     public RaylibWindow Window => _window;
 
     public RaylibAudio Audio { get; }

@@ -17,6 +17,9 @@ public static class LevelMode
         return Math.Clamp(PlayerDataMgr.Instance.UserData.passLevel + 1, 1, last);
     }
 
+    /// <summary>The level Play stands for: the current level in level mode, else the level the player is on.</summary>
+    public static int PlayLevel() => GameSettings.LevelModeOn ? CurrentLevel() : PlayerDataMgr.Instance.UserData.levelID;
+
     /// <summary>The level a start of play runs: <paramref name="levelID"/> in level mode, else level 3 as always.</summary>
     public static int LevelToStart(int levelID) => GameSettings.LevelModeOn ? levelID : Board.RuleLevelID;
 }

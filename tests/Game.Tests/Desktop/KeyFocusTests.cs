@@ -1,3 +1,4 @@
+using Vornelle.Game.Players;
 using Vornelle.Game.UI.Screens;
 using Vornelle.Platform.Input;
 
@@ -33,6 +34,63 @@ public sealed class KeyFocusTests
         world.Frames(30);
         Assert.IsType<Panel_LevelList>(world.Top);
         Assert.Null(Focused(world));
+    }
+
+    /// <summary>The player has passed 14 levels and is on 15 (page 2 of 12 a page); the list is opened by keys from home.</summary>
+    private static DesktopWorld AtTheLevelList(bool levelMode)
+    {
+        var world = new DesktopWorld();
+        GameSettings.Instance.SetLevelMode(levelMode);
+        world.Player.passLevel = 14;
+        world.Player.levelID = 15;
+        world.Press(Key.Tab);
+        world.Press(Key.Down);
+        world.Press(Key.Enter);
+        world.Frames(30);
+        Assert.IsType<Panel_LevelList>(world.Top);
+        return world;
+    }
+
+    [Theory]
+    // The page of the player's level opens: Enter starts it, as Play would.
+    [InlineData(true, 0, 15)]
+    // Turned back a page: the last open level there.
+    [InlineData(true, -1, 12)]
+    // The last page holds only "coming soon": Enter has nothing to start.
+    [InlineData(true, 1, 0)]
+    // Without level mode every start plays level 3, whichever button.
+    [InlineData(false, 0, 3)]
+    public void Enter_in_the_level_list_starts_the_level_Play_would_start_or_the_last_open_one_of_the_page_shown(bool levelMode, int turn, int started)
+    {
+        using var world = AtTheLevelList(levelMode);
+        var list = (Panel_LevelList)world.Top!;
+        if (turn < 0) list.ScrollView!.MovePageToLeft();
+        if (turn > 0) list.ScrollView!.MovePageToRight();
+        world.Frames(60);
+        Assert.Null(Focused(world));
+
+        world.Press(Key.Enter);
+        world.Frames(30);
+
+        if (started == 0)
+        {
+            Assert.IsType<Panel_LevelList>(world.Top);
+            return;
+        }
+        Assert.IsNotType<Panel_LevelList>(world.Top);
+        Assert.Equal(started, world.Board.currentLevelID);
+        Assert.Contains("ButtonTap", world.Sounds());
+    }
+
+    [Fact]
+    public void The_ring_in_the_level_list_starts_on_the_level_Enter_would_start()
+    {
+        using var world = AtTheLevelList(levelMode: true);
+
+        world.Press(Key.Tab);
+
+        var item = world.UI.FocusedButton!.Node.Parent!.GetComponent<LevelItem>();
+        Assert.Equal(15, item!.levelID);
     }
 
     [Fact]

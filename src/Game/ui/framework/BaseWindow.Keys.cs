@@ -14,6 +14,12 @@ public abstract partial class BaseWindow
     /// <summary>True while the window's own keys hold something, so Enter and Space are theirs.</summary>
     protected internal virtual bool HoldsKeys => false;
 
+    /// <summary>
+    /// For a window that only announces something: ends it at a key press, true when it did. The key then goes
+    /// on to the window that comes on top, so the player's first key is never lost.
+    /// </summary>
+    protected internal virtual bool EndOnKey() => false;
+
     /// <summary>A key pressed one of the window's buttons; a window whose button answers to the pointer only overrides this.</summary>
     protected internal virtual bool OnKeyPress(Button button) => button.PressFromKey();
 
@@ -28,7 +34,7 @@ public abstract partial class BaseWindow
     }
 
     /// <summary>The first of <see cref="MainButtons"/> that can be pressed now, or null.</summary>
-    public Button? MainButton()
+    public virtual Button? MainButton()
     {
         foreach (var name in MainButtons)
         {

@@ -192,6 +192,11 @@ public sealed partial class UIManager : BaseUIManager<UIManager>
         }
         var top = GetTopWindow();
         if (top is null) return;
+        if (GameHost.Current.Input.AnyKeyPressed && top.EndOnKey())
+        {
+            top = GetTopWindow();
+            if (top is null) return;
+        }
         if (GameHost.Current.Input.BackPressed) top.OnAndroidBackDown();
         // A key that pressed a button is not the window's too (Enter on the hammer button must not also strike).
         if (!UpdateKeyFocus(top)) top.OnInputKeyUpdate();

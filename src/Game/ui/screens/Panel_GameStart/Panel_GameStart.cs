@@ -6,6 +6,7 @@ using Vornelle.Game.Players;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Scene;
+using Vornelle.Platform.Timing;
 using Vornelle.Platform.Tweening;
 using Vornelle.Platform.UI;
 
@@ -14,6 +15,8 @@ namespace Vornelle.Game.UI.Screens;
 /// <summary>
 /// The level-start screen: the level's goals drop in over a dimming background, stay a second while the
 /// game screen's goals pulse, and the screen fades out, telling the game the start animation is over.
+/// A key ends it at once and goes on to the game screen (Escape pauses, 1 / 2 / 3 take a piece); a tap on
+/// it does nothing, as on the phone.
 /// </summary>
 [UIResPath(Path)]
 public sealed class Panel_GameStart : BaseWindow
@@ -40,6 +43,8 @@ public sealed class Panel_GameStart : BaseWindow
     public ItemTarget? targetItem;
     public readonly List<ItemTarget> runtimeItemList = new();
     public readonly Dictionary<ItemType, ItemTarget> m_ItemTargetDict = new();
+    private TimerHandle _hold;
+    private bool _fading;
 
     protected override void OnInitProperty(ref UIWindowProperty property)
     {
@@ -103,16 +108,16 @@ public sealed class Panel_GameStart : BaseWindow
     {
         if (goalsRoot is null) return;
         Park();
+        _fading = false;
         if (GameSettings.ReducedMotion)
         {
             // No drop: the goals stand still for the same hold before the fade.
             goalsRoot.LocalPosition = goalsRoot.LocalPosition with { Y = RestY };
-            GameHost.Current.Timers.Once(HoldSeconds, FadeOut);
+            Hold();
         }
         else
         {
-            goalsRoot.TweenLocalMoveY(RestY, SlideSeconds).SetEase(Ease.OutBack).OnComplete(() =>
-                GameHost.Current.Timers.Once(HoldSeconds, FadeOut));
+            goalsRoot.TweenLocalMoveY(RestY, SlideSeconds).SetEase(Ease.OutBack).OnComplete(Hold);
         }
         if (BgAlphaObj is { } mask)
         {
@@ -121,8 +126,23 @@ public sealed class Panel_GameStart : BaseWindow
         }
     }
 
+    private void Hold() => _hold = GameHost.Current.Timers.Once(HoldSeconds, FadeOut);
+
+    /// <summary>The rest of the announcement is skipped: the goals pulse on the game screen as they would have.</summary>
+    protected internal override bool EndOnKey()
+    {
+        if (!IsShown || IsLock) return false;
+        GameHost.Current.Timers.Cancel(_hold);
+        goalsRoot?.KillTweens();
+        m_canvasGroup?.KillTweens();
+        if (!_fading) GameResponse.OnItemTargetScaleAction.Raise();
+        Finish();
+        return true;
+    }
+
     private void FadeOut()
     {
+        _fading = true;
         GameResponse.OnItemTargetScaleAction.Raise();
         if (m_canvasGroup is null)
         {

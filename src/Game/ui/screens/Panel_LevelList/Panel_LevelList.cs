@@ -49,6 +49,25 @@ public sealed class Panel_LevelList : BaseWindow
         else if (pages.IsRightLimit) m_RightBtn?.Node.SetActive(false);
     }
 
+    /// <summary>
+    /// Enter starts the level Play would start when its page is shown, else the last open level of the page
+    /// shown (the one nearest the player's progress there); a page of locked levels has none.
+    /// </summary>
+    public override Button? MainButton()
+    {
+        if (m_LevelScrollView is not { listView: { } list } pages) return null;
+        if (list.GetShownItemByItemIndex(pages.CurrentPageIndex)?.Node.GetComponent<LevelItemList>() is not { } page) return null;
+        var wanted = LevelMode.PlayLevel();
+        Button? last = null;
+        foreach (var item in page.m_levelItems)
+        {
+            if (item.itemBtn is not { } button || !button.Node.ActiveInHierarchy || !button.IsInteractable()) continue;
+            if (item.levelID == wanted) return button;
+            last = button;
+        }
+        return last;
+    }
+
     /// <summary>Escape does what the back button does.</summary>
     protected internal override void OnAndroidBackDown() => GoHome();
 

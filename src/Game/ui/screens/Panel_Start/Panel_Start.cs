@@ -60,7 +60,7 @@ public sealed class Panel_Start : BaseWindow
         switch (clicked.Name)
         {
             case "LevelBtn":
-                var levelID = GameSettings.LevelModeOn ? LevelMode.CurrentLevel() : PlayerDataMgr.Instance.UserData.levelID;
+                var levelID = LevelMode.PlayLevel();
                 GameManager.Instance.StartLevel(LevelMode.LevelToStart(levelID));
                 EventManager.GameStart(levelID.ToString(CultureInfo.InvariantCulture), "home");
                 Hide();
