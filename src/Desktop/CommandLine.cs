@@ -37,6 +37,7 @@ public static class CommandLine
                     "--size" => WithSize(options, Value()),
                     "--fps" => options with { TargetFps = Count(arg, Value(), min: 0) },
                     "--stats" => options with { Stats = true },
+                    "--frame-times" => options with { FrameTimes = FilePath(arg, Value()) },
                     "--autoplay" => options with { AutoPlay = Count(arg, Value(), min: 1) },
                     "--no-ads" => options with { NoAds = true },
                     "--level-mode" => options with { LevelMode = true },

@@ -38,6 +38,9 @@ public sealed record DesktopOptions
     /// <summary>Print frame-time figures at exit.</summary>
     public bool Stats { get; init; }
 
+    /// <summary>CSV file every frame's timings are written to at exit (for scripts that cut out a stretch of play).</summary>
+    public string? FrameTimes { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>Play this many whole games headless and print their summary.</summary>
@@ -68,6 +71,7 @@ public sealed record DesktopOptions
           --data-dir DIR          folder for saves and logs (default: $XDG_DATA_HOME/vornelle)
           --fps N                 frame rate cap, 0 for none (default 60)
           --stats                 print frame-time figures at exit
+          --frame-times FILE      write every frame's timings to FILE as CSV at exit (monotonic clock, ms)
           --autoplay N            play N whole games without a window, print a JSON summary (with --seed)
           --no-ads                no rewarded breaks this run (every video is "not ready")
           --level-mode            with --autoplay: play the games in level mode and count the levels passed

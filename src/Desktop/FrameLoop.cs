@@ -27,14 +27,14 @@ public sealed class FrameLoop
         _start = start;
     }
 
-    /// <summary>Frame timings, collected only with --stats (they grow with every frame).</summary>
+    /// <summary>Frame timings, collected only with --stats or --frame-times (they grow with every frame).</summary>
     public FrameStats? Stats { get; private set; }
 
     /// <summary>Runs until quit; returns the process exit code.</summary>
     public int Run()
     {
         var frame = 0;
-        Stats = _options.Stats ? new FrameStats() : null;
+        Stats = _options.Stats || _options.FrameTimes is not null ? new FrameStats() : null;
         while (true)
         {
             if (_signals.Requested && !_host.Application.QuitRequested)
@@ -54,6 +54,7 @@ public sealed class FrameLoop
         }
         _host.Application.RaiseQuit();
         if (_options.StateOut is { } stateOut) WriteState(stateOut);
+        if (_options.FrameTimes is { } frameTimes && Stats is { } stats) WriteFrameTimes(stats, frameTimes);
         if (_options.Screenshot is not null && !_screenshotTaken) TakeScreenshot();
         return _options.Screenshot is not null && !_screenshotTaken ? 1 : 0;
     }
@@ -70,6 +71,21 @@ public sealed class FrameLoop
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"the game's state could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static void WriteFrameTimes(FrameStats stats, string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            using (var writer = new StreamWriter(full)) stats.WriteFrameTimes(writer);
+            Log.Info($"the frame timings were written to {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the frame timings could not be written to {path}: {e.Message}");
         }
     }
 

@@ -10,6 +10,8 @@ public sealed class FrameStats
     private readonly List<double> _work = new();
     private readonly List<double> _present = new();
     private readonly List<double> _wall = new();
+    // Every frame, the loading ones too, for --frame-times; sized for a long session so it rarely grows mid-play.
+    private readonly List<(long Start, FrameTiming Timing)> _frames = new(1 << 16);
     private long _lastFrameStart;
     private double _slowestAfterFirst;
     // Read once before the first frame: asking the system again inside a frame would cost that frame.
@@ -40,6 +42,7 @@ public sealed class FrameStats
     public void FrameEnded(FrameTiming timing, bool homeShown)
     {
         Frames++;
+        _frames.Add((_lastFrameStart, timing));
         if (Frames == 1) FirstFrameMs = SinceProcessStart();
         if (homeShown && HomeShownMs is null)
         {
@@ -67,6 +70,22 @@ public sealed class FrameStats
             Line("GL drawing, swap and wait", _present),
             Line("frame wall time", _wall),
             string.Format(c, "peak memory: {0:F0} MiB", Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0)));
+    }
+
+    /// <summary>
+    /// One line a frame: its number, when it started on the monotonic clock (the one scripts read as
+    /// time.monotonic()), the game's own work and the GL side, in milliseconds.
+    /// </summary>
+    public void WriteFrameTimes(TextWriter writer)
+    {
+        var c = CultureInfo.InvariantCulture;
+        writer.WriteLine("frame,start_ms,work_ms,present_ms");
+        for (var i = 0; i < _frames.Count; i++)
+        {
+            var (start, timing) = _frames[i];
+            writer.WriteLine(string.Format(c, "{0},{1:F3},{2:F3},{3:F3}", i + 1, start * 1000.0 / Stopwatch.Frequency,
+                timing.WorkMs, timing.PresentMs));
+        }
     }
 
     private static string Line(string name, List<double> values)

@@ -186,7 +186,7 @@ public static class Program
             var loop = new FrameLoop(host, frontend, options, signals, start);
             var code = loop.Run();
             if (frontend is WindowFrontend shown) placementFile?.Save(shown.Window.Placement);
-            if (loop.Stats is { } stats) Console.WriteLine(stats.Summary());
+            if (options.Stats && loop.Stats is { } stats) Console.WriteLine(stats.Summary());
             return code;
         }
     }

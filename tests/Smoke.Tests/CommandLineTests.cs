@@ -11,6 +11,7 @@ public sealed class CommandLineTests
         {
             "--frames", "180", "--screenshot", "out/a.png", "--screenshot-frame", "60", "--seed", "-3",
             "--lang", "zh-CN", "--data-dir", "/tmp/v", "--size", "1080x1920", "--fps", "0", "--stats", "--state-out", "out/state.json", "--no-ads",
+            "--frame-times", "out/frames.csv",
         }, out var o, out var error);
 
         Assert.True(ok, error);
@@ -18,7 +19,7 @@ public sealed class CommandLineTests
         {
             Frames = 180, Screenshot = "out/a.png", ScreenshotFrame = 60, Seed = -3, Language = "zh-CN",
             DataDirectory = "/tmp/v", Width = 1080, Height = 1920, SizeGiven = true, TargetFps = 0, Stats = true,
-            StateOut = "out/state.json", NoAds = true,
+            StateOut = "out/state.json", NoAds = true, FrameTimes = "out/frames.csv",
         }, o);
     }
 

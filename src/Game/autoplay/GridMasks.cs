@@ -1,0 +1,94 @@
+using Vornelle.Game.Boards;
+
+namespace Vornelle.Game.AutoPlay;
+
+/// <summary>
+/// A board grid as bits, cell [r, c] at bit r × cols + c: the masks of its rows, columns and (on the 9 × 9
+/// board) 3 × 3 squares, and what a fill of the grid clears and walls in.
+/// </summary>
+public sealed class GridMasks
+{
+    private readonly UInt128[] _units;
+    private readonly UInt128 _all, _firstRow, _lastRow, _firstCol, _lastCol;
+
+    public int Rows { get; }
+    public int Cols { get; }
+    public bool Squares { get; }
+
+    public GridMasks(int rows, int cols, bool squares)
+    {
+        if (rows * cols > 128) throw new ArgumentException($"a {rows} × {cols} grid has more cells than 128 bits hold");
+        Rows = rows;
+        Cols = cols;
+        UInt128 row = 0, col = 0;
+        for (var c = 0; c < cols; c++) row |= Bit(0, c);
+        for (var r = 0; r < rows; r++) col |= Bit(r, 0);
+        squares &= rows >= 9 && cols >= 9;
+        Squares = squares;
+        _units = new UInt128[rows + cols + (squares ? 9 : 0)];
+        for (var r = 0; r < rows; r++) _units[r] = row << (r * cols);
+        for (var c = 0; c < cols; c++) _units[rows + c] = col << c;
+        if (squares)
+        {
+            for (var s = 0; s < 9; s++)
+            {
+                int top = 3 * (s / 3), left = 3 * (s % 3);
+                for (var r = top; r < top + 3; r++)
+                {
+                    for (var c = left; c < left + 3; c++) _units[rows + cols + s] |= Bit(r, c);
+                }
+            }
+        }
+        for (var r = 0; r < rows; r++) _all |= _units[r];
+        _firstRow = _units[0];
+        _lastRow = _units[rows - 1];
+        _firstCol = _units[rows];
+        _lastCol = _units[rows + cols - 1];
+    }
+
+    public UInt128 Bit(int r, int c) => UInt128.One << (r * Cols + c);
+
+    public bool Has(UInt128 mask, int r, int c) => (mask & Bit(r, c)) != 0;
+
+    /// <summary>The board's filled cells.</summary>
+    public UInt128 Filled(Board board)
+    {
+        UInt128 fill = 0;
+        for (var r = 0; r < Rows; r++)
+        {
+            for (var c = 0; c < Cols; c++)
+            {
+                if (board.mapData[r, c].isFill) fill |= Bit(r, c);
+            }
+        }
+        return fill;
+    }
+
+    /// <summary>How many rows, columns and squares the fill completes, and their cells.</summary>
+    public (int count, UInt128 cells) Clear(UInt128 fill)
+    {
+        var count = 0;
+        UInt128 cells = 0;
+        foreach (var unit in _units)
+        {
+            if ((fill & unit) != unit) continue;
+            count++;
+            cells |= unit;
+        }
+        return (count, cells);
+    }
+
+    /// <summary>Empty cells whose four neighbours are all filled or off the grid.</summary>
+    public int Holes(UInt128 fill)
+    {
+        var up = (fill << Cols) | _firstRow;
+        var down = (fill >> Cols) | _lastRow;
+        var left = ((fill << 1) & ~_firstCol) | _firstCol;
+        var right = ((fill >> 1) & ~_lastCol) | _lastCol;
+        return (int)UInt128.PopCount(~fill & _all & up & down & left & right);
+    }
+
+    public int CountInRow(UInt128 fill, int r) => (int)UInt128.PopCount(fill & _units[r]);
+
+    public int CountInCol(UInt128 fill, int c) => (int)UInt128.PopCount(fill & _units[Rows + c]);
+}
