@@ -27,22 +27,24 @@ internal static unsafe class GlyphAtlas
     /// </summary>
     public static GlyphSheet? Build(string file, int baseSize, int[] codepoints)
     {
-        byte[] data;
+        NativeFileBytes data;
         try
         {
-            data = File.ReadAllBytes(file);
+            data = NativeFileBytes.Read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return Refused(file, e.Message);
         }
-        // The native font reader crashes on a damaged file: only a whole one reaches it.
-        if (MediaFileCheck.Font(data) is { } damage) return Refused(file, "damaged: " + damage);
         GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* cps = codepoints)
+        using (data)
         {
-            glyphs = RL.LoadFontData(bytes, data.Length, baseSize, cps, codepoints.Length, FontType.Default);
+            // The native font reader crashes on a damaged file: only a whole one reaches it.
+            if (MediaFileCheck.Font(data.Span) is { } damage) return Refused(file, "damaged: " + damage);
+            fixed (int* cps = codepoints)
+            {
+                glyphs = RL.LoadFontData(data.Data, data.Length, baseSize, cps, codepoints.Length, FontType.Default);
+            }
         }
         if (glyphs == null) return Refused(file, "its glyphs could not be read");
         var count = codepoints.Length;
@@ -66,6 +68,10 @@ internal static unsafe class GlyphAtlas
         for (var i = 0; i < count; i++)
         {
             recs[i] = new Rectangle(places[i].X, places[i].Y, glyphs[i].Image.Width, glyphs[i].Image.Height);
+            // Each glyph's own picture serves only raylib's drawing of text on the processor, which the game never
+            // does: with the atlas drawn it is freed (its size stays, and raylib frees no pixels twice).
+            RL.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image.Data = null;
         }
         return new GlyphSheet(new Font
         {
