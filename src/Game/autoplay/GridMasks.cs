@@ -50,6 +50,23 @@ public sealed class GridMasks
 
     public bool Has(UInt128 mask, int r, int c) => (mask & Bit(r, c)) != 0;
 
+    /// <summary>
+    /// A piece's cells (its blocks counted from its lowest, leftmost cell) placed on cell [0, 0], and the rows and
+    /// columns it spans; a piece larger than the grid spans more than the grid and fits nowhere.
+    /// </summary>
+    public (UInt128 cells, int height, int width) Piece(IEnumerable<(int row, int col)> blocks)
+    {
+        UInt128 cells = 0;
+        int height = 0, width = 0;
+        foreach (var (row, col) in blocks)
+        {
+            if (row < Rows && col < Cols) cells |= Bit(row, col);
+            height = Math.Max(height, row + 1);
+            width = Math.Max(width, col + 1);
+        }
+        return (cells, height, width);
+    }
+
     /// <summary>The board's filled cells.</summary>
     public UInt128 Filled(Board board)
     {

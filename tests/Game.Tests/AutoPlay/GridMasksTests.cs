@@ -44,6 +44,23 @@ public sealed class GridMasksTests
         }
     }
 
+    [Theory]
+    [InlineData("0,0 0,1 1,0", 2, 2)]
+    [InlineData("0,0 0,1 0,2 0,3 0,4", 1, 5)]
+    [InlineData("0,0 1,0 2,0 3,0 4,0 5,0 6,0 7,0 8,0", 9, 1)]
+    public void A_piece_shifted_onto_a_cell_covers_its_blocks_there_and_spans_its_extent(string blocks, int height, int width)
+    {
+        var grid = new GridMasks(8, 8, false);
+        var keys = blocks.Split(' ').Select(b => b.Split(',')).Select(p => (int.Parse(p[0]), int.Parse(p[1]))).ToList();
+        var (cells, h, w) = grid.Piece(keys);
+        Assert.Equal((height, width), (h, w));
+        if (h > grid.Rows) return;
+        var shifted = cells << (3 * grid.Cols + (grid.Cols - w));
+        UInt128 expected = 0;
+        foreach (var (row, col) in keys) expected |= grid.Bit(3 + row, grid.Cols - w + col);
+        Assert.Equal(expected, shifted);
+    }
+
     [Fact]
     public void A_grid_larger_than_the_masks_is_refused() =>
         Assert.Throws<ArgumentException>(() => new GridMasks(12, 11, false));
