@@ -95,6 +95,35 @@ public sealed class GridMasks
         return (count, cells);
     }
 
+    /// <summary>
+    /// <see cref="Clear"/> of <paramref name="fill"/>, which adds to <paramref name="before"/> cells within rows
+    /// [row, row + height) and columns [col, col + width); <paramref name="cleared"/> is <see cref="Clear"/> of
+    /// <paramref name="before"/>. A line or square that became full holds an added cell, so only those through the
+    /// added rectangle are looked at.
+    /// </summary>
+    public (int count, UInt128 cells) ClearAfter(UInt128 before, (int count, UInt128 cells) cleared, UInt128 fill,
+        int row, int col, int height, int width)
+    {
+        var (count, cells) = cleared;
+        void Unit(UInt128 unit)
+        {
+            if ((fill & unit) != unit || (before & unit) == unit) return;
+            count++;
+            cells |= unit;
+        }
+        for (var r = row; r < row + height; r++) Unit(_units[r]);
+        for (var c = col; c < col + width; c++) Unit(_units[Rows + c]);
+        if (Squares && row < 9 && col < 9)
+        {
+            int lastRow = Math.Min(row + height - 1, 8) / 3, lastCol = Math.Min(col + width - 1, 8) / 3;
+            for (var sr = row / 3; sr <= lastRow; sr++)
+            {
+                for (var sc = col / 3; sc <= lastCol; sc++) Unit(_units[Rows + Cols + 3 * sr + sc]);
+            }
+        }
+        return (count, cells);
+    }
+
     /// <summary>Empty cells whose four neighbours are all filled or off the grid.</summary>
     public int Holes(UInt128 fill)
     {

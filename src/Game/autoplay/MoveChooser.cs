@@ -24,6 +24,7 @@ public static class MoveChooser
         if (board.GridRows == 0 || board.GridCols == 0) return null;
         var grid = Masks(board);
         var filled = grid.Filled(board);
+        var cleared = grid.Clear(filled);
         var aim = board.levelMode;
         foreach (var piece in board.m_freeShapes)
         {
@@ -35,7 +36,7 @@ public static class MoveChooser
                     var cells = shape << (r * grid.Cols + c);
                     if ((cells & filled) != 0) continue;
                     var fill = filled | cells;
-                    var (clears, clear) = grid.Clear(fill);
+                    var (clears, clear) = grid.ClearAfter(filled, cleared, fill, r, c, height, width);
                     fill &= ~clear;
                     var hits = aim && clears > 0 ? TargetHits(board, grid, clear) : 0;
                     var build = aim ? LinesTowardsTargets(board, grid, fill, clear) : 0;

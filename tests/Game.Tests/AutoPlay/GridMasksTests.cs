@@ -39,6 +39,20 @@ public sealed class GridMasksTests
                 for (var c = 0; c < cols; c++) Assert.Equal(expectedCleared[r, c], grid.Has(cleared, r, c));
             }
             Assert.Equal(HolesByCells(cells), grid.Holes(fill));
+
+            // Cells added inside a rectangle: counting only the lines and squares through it gives the same clear.
+            int height = random.Next(1, 6), width = random.Next(1, 6);
+            int top = random.Next(0, rows - Math.Min(height, rows) + 1), left = random.Next(0, cols - Math.Min(width, cols) + 1);
+            var added = fill;
+            for (var r = top; r < Math.Min(top + height, rows); r++)
+            {
+                for (var c = left; c < Math.Min(left + width, cols); c++)
+                {
+                    if (random.Next(3) > 0) added |= grid.Bit(r, c);
+                }
+            }
+            Assert.Equal(grid.Clear(added), grid.ClearAfter(fill, (count, cleared), added, top, left,
+                Math.Min(height, rows - top), Math.Min(width, cols - left)));
             for (var r = 0; r < rows; r++) Assert.Equal(Enumerable.Range(0, cols).Count(c => cells[r, c]), grid.CountInRow(fill, r));
             for (var c = 0; c < cols; c++) Assert.Equal(Enumerable.Range(0, rows).Count(r => cells[r, c]), grid.CountInCol(fill, c));
         }
