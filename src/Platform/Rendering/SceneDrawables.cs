@@ -45,7 +45,7 @@ internal sealed class SceneDrawables
     /// The canvases' part of <see cref="Collect"/> only, the same batches in the same order, walking just the
     /// trees of the outermost enabled canvases among <paramref name="canvases"/> (the pointer needs no world).
     /// </summary>
-    public void CollectInterface(IReadOnlyList<Canvas> canvases)
+    public void CollectInterface(List<Canvas> canvases)
     {
         Clear();
         _roots.Clear();
@@ -57,7 +57,7 @@ internal sealed class SceneDrawables
         {
             var (alpha, blocks) = GroupsAbove(_roots[i]);
             // Counted on from the last tree: batches of one sorting order keep the order of the whole walk.
-            Walk(_roots[i], null, alpha, blocks, -1);
+            WalkInterface(_roots[i], null, alpha, blocks, -1);
         }
         SortBatches();
     }
@@ -78,7 +78,7 @@ internal sealed class SceneDrawables
     {
         for (var p = node.Parent; p is not null; p = p.Parent)
         {
-            var components = p.Components;
+            var components = p.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Canvas { IsActiveAndEnabled: true }) return true;
@@ -103,7 +103,7 @@ internal sealed class SceneDrawables
         var blocks = true;
         for (var n = _above.Count - 1; n >= 0; n--)
         {
-            var components = _above[n].Components;
+            var components = _above[n].ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
@@ -118,7 +118,7 @@ internal sealed class SceneDrawables
     {
         if (!node.ActiveInHierarchy) return;
         _walkIndex++;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -156,6 +156,49 @@ internal sealed class SceneDrawables
             }
         }
         for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), batch, alpha, blocks, clip);
+    }
+
+    /// <summary>
+    /// <see cref="Walk"/> for the pointer: the same batches, without the world renderers. A component that is not
+    /// active and enabled counts for nothing, so that is asked first, before its kind.
+    /// </summary>
+    private void WalkInterface(Node node, CanvasBatch? batch, float alpha, bool blocks, int clip)
+    {
+        if (!node.ActiveInHierarchy) return;
+        _walkIndex++;
+        var components = node.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            switch (component)
+            {
+                case Canvas canvas when batch is null || canvas.OverrideSorting:
+                    batch = NewBatch(canvas, batch?.Root ?? canvas);
+                    break;
+                case CanvasGroup group:
+                    alpha *= group.Alpha;
+                    blocks &= group.BlocksRaycasts;
+                    break;
+                case RectMask2D mask when batch is not null:
+                    var bounds = mask.RectTransform.ScreenBounds;
+                    Clips.Add(clip >= 0 ? Clips[clip].Intersect(bounds) : bounds);
+                    clip = Clips.Count - 1;
+                    break;
+            }
+        }
+        if (batch is not null)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component.IsActiveAndEnabled && component.IsGraphic)
+                {
+                    batch.Entries.Add(new UiEntry { Graphic = (Graphic)component, GroupAlpha = alpha, GroupBlocksRaycasts = blocks, Clip = clip });
+                }
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++) WalkInterface(node.GetChild(i), batch, alpha, blocks, clip);
     }
 
     private List<WorldItem> Layer(RenderLayer layer) => layer == RenderLayer.OverInterface ? OverInterface : World;
