@@ -62,8 +62,14 @@ public class DragBenchmark
         _over = new Vector2(screen.X, screen.Y);
     }
 
+    // In one process with the whole-game benchmark, whose start-up would find this level already loaded.
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        MapFileMgr<LevelFile>.Clear();
+        LevelMgr.ResetInstance();
+    }
 
     [Benchmark]
     public bool DragFrame()

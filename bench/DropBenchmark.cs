@@ -48,8 +48,14 @@ public class DropBenchmark
         AddTrayShape((0, 0), (0, 1), (0, 2), (0, 3), (0, 4));
     }
 
+    // In one process with the whole-game benchmark, whose start-up would find this level already loaded.
     [GlobalCleanup]
-    public void Cleanup() => _host.Dispose();
+    public void Cleanup()
+    {
+        _host.Dispose();
+        MapFileMgr<LevelFile>.Clear();
+        LevelMgr.ResetInstance();
+    }
 
     [Benchmark]
     public bool PerDrop()

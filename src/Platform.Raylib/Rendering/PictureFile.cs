@@ -8,21 +8,23 @@ namespace Vornelle.Platform.Raylib.Rendering;
 internal static class PictureFile
 {
     /// <summary>The picture, or null with the reason it cannot be used.</summary>
-    public static Image? Load(string file, out string? problem)
+    public static unsafe Image? Load(string file, out string? problem)
     {
-        byte[] bytes;
+        NativeFileBytes bytes;
         try
         {
-            bytes = File.ReadAllBytes(file);
+            bytes = NativeFileBytes.Read(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problem = e.Message;
             return null;
         }
-        problem = MediaFileCheck.Png(bytes);
+        using var _ = bytes;
+        problem = MediaFileCheck.Png(bytes.Span);
         if (problem is not null) return null;
-        var image = RL.LoadImageFromMemory(".png", bytes);
+        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        var image = RL.LoadImageFromMemory(type, bytes.Data, bytes.Length);
         if (RL.IsImageValid(image)) return image;
         problem = "its pixels could not be decoded";
         return null;
