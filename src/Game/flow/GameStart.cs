@@ -44,6 +44,7 @@ public sealed class GameStart : Component
     {
         _files = new StartupFiles(GameHost.Current.Assets);
         StartupWarmUp.Begin();
+        RecordWriterWarmUp.Start();
     }
 
     // The steps up to the home screen run within this frame, each waiting for its file if that is still being
@@ -148,7 +149,6 @@ public sealed class GameStart : Component
         SaveNotices.Instance.ShowRepair(PlayerDataMgr.Instance.Repair);
         // Writes a repaired record at once, and finds out now whether the data folder takes saves at all.
         GameManager.Instance.SaveProgress();
-        RecordWriterWarmUp.Start();
         Step = "";
     }
 
