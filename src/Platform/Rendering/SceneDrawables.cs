@@ -57,7 +57,7 @@ internal sealed class SceneDrawables
         {
             var (alpha, blocks) = GroupsAbove(_roots[i]);
             // Counted on from the last tree: batches of one sorting order keep the order of the whole walk.
-            Walk(_roots[i], null, alpha, blocks, -1);
+            WalkInterface(_roots[i], null, alpha, blocks, -1);
         }
         SortBatches();
     }
@@ -156,6 +156,49 @@ internal sealed class SceneDrawables
             }
         }
         for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), batch, alpha, blocks, clip);
+    }
+
+    /// <summary>
+    /// <see cref="Walk"/> for the pointer: the same batches, without the world renderers. A component that is not
+    /// active and enabled counts for nothing, so that is asked first, before its kind.
+    /// </summary>
+    private void WalkInterface(Node node, CanvasBatch? batch, float alpha, bool blocks, int clip)
+    {
+        if (!node.ActiveInHierarchy) return;
+        _walkIndex++;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.IsActiveAndEnabled) continue;
+            switch (component)
+            {
+                case Canvas canvas when batch is null || canvas.OverrideSorting:
+                    batch = NewBatch(canvas, batch?.Root ?? canvas);
+                    break;
+                case CanvasGroup group:
+                    alpha *= group.Alpha;
+                    blocks &= group.BlocksRaycasts;
+                    break;
+                case RectMask2D mask when batch is not null:
+                    var bounds = mask.RectTransform.ScreenBounds;
+                    Clips.Add(clip >= 0 ? Clips[clip].Intersect(bounds) : bounds);
+                    clip = Clips.Count - 1;
+                    break;
+            }
+        }
+        if (batch is not null)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (component.IsActiveAndEnabled && component.IsGraphic)
+                {
+                    batch.Entries.Add(new UiEntry { Graphic = (Graphic)component, GroupAlpha = alpha, GroupBlocksRaycasts = blocks, Clip = clip });
+                }
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++) WalkInterface(node.GetChild(i), batch, alpha, blocks, clip);
     }
 
     private List<WorldItem> Layer(RenderLayer layer) => layer == RenderLayer.OverInterface ? OverInterface : World;
