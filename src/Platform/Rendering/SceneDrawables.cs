@@ -45,7 +45,7 @@ internal sealed class SceneDrawables
     /// The canvases' part of <see cref="Collect"/> only, the same batches in the same order, walking just the
     /// trees of the outermost enabled canvases among <paramref name="canvases"/> (the pointer needs no world).
     /// </summary>
-    public void CollectInterface(IReadOnlyList<Canvas> canvases)
+    public void CollectInterface(List<Canvas> canvases)
     {
         Clear();
         _roots.Clear();
@@ -78,7 +78,7 @@ internal sealed class SceneDrawables
     {
         for (var p = node.Parent; p is not null; p = p.Parent)
         {
-            var components = p.Components;
+            var components = p.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Canvas { IsActiveAndEnabled: true }) return true;
@@ -103,7 +103,7 @@ internal sealed class SceneDrawables
         var blocks = true;
         for (var n = _above.Count - 1; n >= 0; n--)
         {
-            var components = _above[n].Components;
+            var components = _above[n].ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
@@ -118,7 +118,7 @@ internal sealed class SceneDrawables
     {
         if (!node.ActiveInHierarchy) return;
         _walkIndex++;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -166,7 +166,7 @@ internal sealed class SceneDrawables
     {
         if (!node.ActiveInHierarchy) return;
         _walkIndex++;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
