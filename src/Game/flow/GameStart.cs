@@ -133,6 +133,7 @@ public sealed class GameStart : Component
         // Writes a repaired record at once, and finds out now whether the data folder takes saves at all.
         GameManager.Instance.SaveProgress();
         RecordWriterWarmUp.Start();
+        PlayCodeWarmUp.Start();
         Step = "";
         return true;
     }
