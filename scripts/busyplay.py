@@ -145,7 +145,7 @@ def main():
     parser.add_argument("extra", nargs="*", help="more options for the game, after --")
     args = parser.parse_args()
     program = os.path.abspath(args.program)
-    out = args.out or os.path.join(os.path.dirname(os.path.dirname(os.path.abspath(__file__))), "out", "busyplay")
+    out = os.path.abspath(args.out or os.path.join(os.path.dirname(os.path.dirname(os.path.abspath(__file__))), "out", "busyplay"))
     shutil.rmtree(out, ignore_errors=True)
     os.makedirs(out)
     display = Display(1280, 1100)

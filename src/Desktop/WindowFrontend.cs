@@ -1,3 +1,4 @@
+using Raylib_cs;
 using System.Diagnostics;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Raylib.Audio;
@@ -18,6 +19,7 @@ public sealed class WindowFrontend : IFrontend
     private readonly GameFont _font;
     private readonly RaylibRenderer _renderer;
     private long _frameStart;
+    private GameHost? _shown;
 
     /// <param name="firstPictures">What the start scene draws: its pictures are decoded while the window opens.</param>
     public WindowFrontend(WindowSettings settings, string assetsRoot, IReadOnlyList<string>? firstPictures = null)
@@ -61,20 +63,37 @@ public sealed class WindowFrontend : IFrontend
 
     public void EndFrame(GameHost host)
     {
-        RaylibInput.ShowCursor(host);
         RL.BeginDrawing();
         _renderer.Draw(host);
         // The figures stop the game's own work here: handing the batch to the GL driver, the swap and the frame
         // cap's wait follow, and with software GL the driver waits for its rasteriser threads.
         var beforeSwap = Stopwatch.GetTimestamp();
         RL.EndDrawing();
+        // The GL driver asks the display server for the window's size at the first drawing call after a swap,
+        // a round trip of 0.3 ms and more when the server is busy: a clear right after the swap makes that
+        // call here, timed with the swap on the GL side, and not inside the next frame's drawing.
+        Rlgl.ClearScreenBuffers();
+        // Each new pointer shape is read from the cursor theme and sent to the display server, now and then
+        // for several milliseconds: window-system time as well, timed with the swap.
+        RaylibInput.ShowCursor(host);
         var end = Stopwatch.GetTimestamp();
+        _shown = host;
         Text.EndFrame();
         LastTiming = new FrameTiming(Stopwatch.GetElapsedTime(_frameStart, beforeSwap).TotalMilliseconds,
             Stopwatch.GetElapsedTime(beforeSwap, end).TotalMilliseconds);
     }
 
-    public bool SaveScreenshot(string path) => _window.SaveScreenshot(path);
+    /// <summary>Saves the frame last shown, drawn again first: the back buffer is cleared right after each swap.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (_shown is { } host)
+        {
+            RL.BeginDrawing();
+            _renderer.Draw(host);
+            Rlgl.DrawRenderBatchActive();
+        }
+        return _window.SaveScreenshot(path);
+    }
 
     public void Dispose()
     {

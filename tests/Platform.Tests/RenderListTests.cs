@@ -1,6 +1,7 @@
 using System.Numerics;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Rendering;
+using Vornelle.Platform.Rendering.Particles;
 using Vornelle.Platform.Scene;
 using Vornelle.Platform.UI;
 
@@ -223,5 +224,24 @@ public sealed class RenderListTests : UiFixture
         // "Coins" is five narrow glyphs, 100 units wide at size 40; the box is 600 x 120 units.
         Assert.Equal((100 + dx) * scale, c.Position.X, 2);
         Assert.Equal((100 + dy) * scale, c.Position.Y, 2);
+    }
+
+    [Fact]
+    public void Pictures_of_a_pooled_tree_are_asked_for_once_each_inactive_parts_and_emitters_included()
+    {
+        var pool = new Node("pool_Burst");
+        pool.SetActive(false);
+        MakeRenderer("glow", 0, pool);
+        MakeRenderer("glow", 1, pool);
+        var sparks = new Node("sparks", pool).AddComponent<ParticleSystem>();
+        sparks.Sprite = MakeSprite("spark");
+        new Node("empty", pool).AddComponent<SpriteRenderer>();
+
+        Host.Rendering.PreparePicturesOf(pool);
+        Host.Rendering.PreparePicturesOf(pool);
+
+        var asked = new List<string>();
+        while (Host.Rendering.TryTakePictureToPrepare(out var path)) asked.Add(path);
+        Assert.Equal(new[] { "glow.png", "spark.png" }, asked);
     }
 }

@@ -50,6 +50,46 @@ public sealed class UiHitTestTests : UiFixture
         Assert.Equal(expected is not null, Host.UserInterface.EventSystem.IsPointerOverGameObject());
     }
 
+    [Theory]
+    [InlineData("group above the canvas passes raycasts", "back")]
+    [InlineData("equal orders: the later canvas in the scene is on top", "later")]
+    [InlineData("nested canvas with its own order", "nested")]
+    public void Canvases_are_hit_in_the_order_the_whole_scene_draws_them(string change, string expected)
+    {
+        switch (change)
+        {
+            case "group above the canvas passes raycasts":
+                var holder = new Scene.Node("holder");
+                holder.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+                _top.Node.SetParent(holder, worldPositionStays: false);
+                break;
+            case "equal orders: the later canvas in the scene is on top":
+                // Enabled after the other one, but deeper and earlier in the scene.
+                MakeImage("later", MakeCanvas("Later", 9).Node, 0, 0, 500, 500);
+                var first = new Scene.Node("first");
+                var early = MakeCanvas("Early", 9);
+                MakeImage("early", early.Node, 0, 0, 500, 500);
+                early.Node.SetParent(first, worldPositionStays: false);
+                first.SetAsFirstSibling();
+                break;
+            case "nested canvas with its own order":
+                var nested = MakeRect("Nested", _bottom.Node, 0, 0, 1080, 1920).AddComponent<Canvas>();
+                nested.OverrideSorting = true;
+                nested.SortingOrder = 7;
+                MakeImage("nested", nested.Node, 0, 0, 500, 500);
+                break;
+        }
+        Assert.Equal(expected, Host.UserInterface.EventSystem.Raycast(new(300, 300))?.Node.Name);
+        // The pointer walks the canvases only; the drawing walks the whole scene. Both must see the same batches.
+        var whole = new SceneDrawables();
+        whole.Collect(Host.Scene);
+        var pointer = Host.UserInterface.RefreshInterface();
+        Assert.Equal(Describe(whole), Describe(pointer));
+    }
+
+    private static string[] Describe(SceneDrawables d) =>
+        d.Batches.Select(b => $"{b.Canvas.Name}: " + string.Join(" ", b.Entries.Select(e => $"{e.Graphic.Name}/{e.GroupAlpha}/{e.GroupBlocksRaycasts}/{e.Clip}"))).ToArray();
+
     [Fact]
     public void A_clip_hides_what_lies_outside_it_from_the_pointer()
     {

@@ -142,6 +142,26 @@ public sealed class UiLayoutTests : IDisposable
         Assert.Equal(new Vector2(-10, -10), close.AnchoredPosition);
     }
 
+    [Fact]
+    public void A_node_moved_under_a_settled_canvas_follows_its_anchors_when_the_screen_changes()
+    {
+        _host.Screen.SetSize(1080, 1920);
+        var canvas = MakeCanvas(1);
+        var panel = new Node("panel", canvas.Node).AddComponent<RectTransform>();
+        panel.Stretch();
+        var badge = MakeRect("badge", canvas.Node, Vector2.One, Vector2.One, Vector2.One, new(100, 100), new(-20, -20));
+        _host.RunFrames(2);
+
+        // Layout has nothing left to do; the move alone must make the next pass take the new parent.
+        badge.Node.SetParent(panel.Node, worldPositionStays: false);
+        _host.RunFrames(1);
+        var before = badge.Node.LocalPosition;
+        _host.Screen.SetSize(1440, 1920);
+        _host.RunFrames(1);
+        Assert.Equal(before + new Vector3(180, 0, 0), badge.Node.LocalPosition);
+        Assert.Equal(new Vector2(-20, -20), badge.AnchoredPosition);
+    }
+
     private static void AssertRect(PixelRect r, float x, float y, float width, float height)
     {
         Assert.Equal(x, r.X, 1);

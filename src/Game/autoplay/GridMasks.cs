@@ -50,6 +50,23 @@ public sealed class GridMasks
 
     public bool Has(UInt128 mask, int r, int c) => (mask & Bit(r, c)) != 0;
 
+    /// <summary>
+    /// A piece's cells (its blocks counted from its lowest, leftmost cell) placed on cell [0, 0], and the rows and
+    /// columns it spans; a piece larger than the grid spans more than the grid and fits nowhere.
+    /// </summary>
+    public (UInt128 cells, int height, int width) Piece(IEnumerable<(int row, int col)> blocks)
+    {
+        UInt128 cells = 0;
+        int height = 0, width = 0;
+        foreach (var (row, col) in blocks)
+        {
+            if (row < Rows && col < Cols) cells |= Bit(row, col);
+            height = Math.Max(height, row + 1);
+            width = Math.Max(width, col + 1);
+        }
+        return (cells, height, width);
+    }
+
     /// <summary>The board's filled cells.</summary>
     public UInt128 Filled(Board board)
     {
@@ -74,6 +91,35 @@ public sealed class GridMasks
             if ((fill & unit) != unit) continue;
             count++;
             cells |= unit;
+        }
+        return (count, cells);
+    }
+
+    /// <summary>
+    /// <see cref="Clear"/> of <paramref name="fill"/>, which adds to <paramref name="before"/> cells within rows
+    /// [row, row + height) and columns [col, col + width); <paramref name="cleared"/> is <see cref="Clear"/> of
+    /// <paramref name="before"/>. A line or square that became full holds an added cell, so only those through the
+    /// added rectangle are looked at.
+    /// </summary>
+    public (int count, UInt128 cells) ClearAfter(UInt128 before, (int count, UInt128 cells) cleared, UInt128 fill,
+        int row, int col, int height, int width)
+    {
+        var (count, cells) = cleared;
+        void Unit(UInt128 unit)
+        {
+            if ((fill & unit) != unit || (before & unit) == unit) return;
+            count++;
+            cells |= unit;
+        }
+        for (var r = row; r < row + height; r++) Unit(_units[r]);
+        for (var c = col; c < col + width; c++) Unit(_units[Rows + c]);
+        if (Squares && row < 9 && col < 9)
+        {
+            int lastRow = Math.Min(row + height - 1, 8) / 3, lastCol = Math.Min(col + width - 1, 8) / 3;
+            for (var sr = row / 3; sr <= lastRow; sr++)
+            {
+                for (var sc = col / 3; sc <= lastCol; sc++) Unit(_units[Rows + Cols + 3 * sr + sc]);
+            }
         }
         return (count, cells);
     }

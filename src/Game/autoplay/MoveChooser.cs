@@ -10,7 +10,9 @@ namespace Vornelle.Game.AutoPlay;
 /// </summary>
 /// <remarks>
 /// The grid is held as one bit a cell, row by row (the largest board, 10 × 10, fits in 128 bits), so a
-/// candidate is tried with a few masks instead of copying and scanning the grid.
+/// candidate is tried with a few masks instead of copying and scanning the grid. A piece fits where its cells
+/// are on the grid and empty: its blocks sit on the board's pitch, so these are the cells the drop itself
+/// finds under them.
 /// </remarks>
 public static class MoveChooser
 {
@@ -22,17 +24,19 @@ public static class MoveChooser
         if (board.GridRows == 0 || board.GridCols == 0) return null;
         var grid = Masks(board);
         var filled = grid.Filled(board);
+        var cleared = grid.Clear(filled);
         var aim = board.levelMode;
         foreach (var piece in board.m_freeShapes)
         {
-            for (var r = 0; r < grid.Rows; r++)
+            var (shape, height, width) = grid.Piece(piece.m_blockDict.Keys);
+            for (var r = 0; r + height <= grid.Rows; r++)
             {
-                for (var c = 0; c < grid.Cols; c++)
+                for (var c = 0; c + width <= grid.Cols; c++)
                 {
-                    if (!piece.CanMatch(board.CellWorldPosition(r, c))) continue;
-                    var fill = filled;
-                    foreach (var key in piece.m_blockDict.Keys) fill |= grid.Bit(r + key.row, c + key.col);
-                    var (clears, clear) = grid.Clear(fill);
+                    var cells = shape << (r * grid.Cols + c);
+                    if ((cells & filled) != 0) continue;
+                    var fill = filled | cells;
+                    var (clears, clear) = grid.ClearAfter(filled, cleared, fill, r, c, height, width);
                     fill &= ~clear;
                     var hits = aim && clears > 0 ? TargetHits(board, grid, clear) : 0;
                     var build = aim ? LinesTowardsTargets(board, grid, fill, clear) : 0;

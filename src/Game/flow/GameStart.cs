@@ -132,6 +132,7 @@ public sealed class GameStart : Component
         SaveNotices.Instance.ShowRepair(PlayerDataMgr.Instance.Repair);
         // Writes a repaired record at once, and finds out now whether the data folder takes saves at all.
         GameManager.Instance.SaveProgress();
+        RecordWriterWarmUp.Start();
         Step = "";
         return true;
     }

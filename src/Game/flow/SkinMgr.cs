@@ -11,27 +11,28 @@ namespace Vornelle.Game.Flow;
 /// </summary>
 public sealed class SkinMgr : Singleton<SkinMgr>
 {
-    public readonly List<ISkin?> m_runSkinItems = new();
+    // Every block is an item, so items come and go with each piece: looked up by reference, not by a walk of
+    // the list. The number is the order they came in, which a skin change goes through (latest first).
+    private readonly Dictionary<ISkin, long> _items = new(ReferenceEqualityComparer.Instance);
+    private long _added;
+
+    /// <summary>The items registered now.</summary>
+    public IReadOnlyCollection<ISkin> Items => _items.Keys;
 
     protected override void OnInit() => GameResponse.OnSkinItemInit.Add(OnSkinItemInit);
 
-    public void OnSkinItemInit(ISkin item)
-    {
-        if (!m_runSkinItems.Contains(item)) m_runSkinItems.Add(item);
-    }
+    public void OnSkinItemInit(ISkin item) => _items.TryAdd(item, _added++);
 
-    public void OnRemove(ISkin skin) => m_runSkinItems.Remove(skin);
+    public void OnRemove(ISkin skin) => _items.Remove(skin);
 
     public void ChangeSkin(int ID)
     {
         GameManager.Instance.ChangeSkin(ID);
-        // From the end, so entries can be dropped during the walk.
-        for (var i = m_runSkinItems.Count - 1; i >= 0; i--)
+        foreach (var item in _items.OrderByDescending(e => e.Value).Select(e => e.Key).ToList())
         {
-            var item = m_runSkinItems[i];
-            if (item is null || item is Component { IsDestroyed: true } || item is Component { Node.IsDestroyed: true })
+            if (item is Component { IsDestroyed: true } || item is Component { Node.IsDestroyed: true })
             {
-                m_runSkinItems.RemoveAt(i);
+                _items.Remove(item);
                 Log.Error("a destroyed skin item was still registered; it is removed");
                 continue;
             }

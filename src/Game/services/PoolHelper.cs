@@ -17,12 +17,14 @@ public static class PoolHelper
 
     /// <summary>
     /// Creates the template's pool holding <paramref name="count"/> inactive instances (at least the one made
-    /// to name the pool), unless the pool exists already.
+    /// to name the pool), unless the pool exists already; their pictures are put on the graphics card ahead.
     /// </summary>
     public static void PreLoad(string path, int count)
     {
         if (Find(path) is not null) return;
-        CreatePool(path)?.Prewarm(count);
+        if (CreatePool(path) is not { } pool) return;
+        pool.Prewarm(count);
+        GameHost.Current.Rendering.PreparePicturesOf(pool.Holder);
     }
 
     /// <summary>An active instance of the template, or null (with the log line) when there is no such template.</summary>

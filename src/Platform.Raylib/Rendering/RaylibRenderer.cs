@@ -45,7 +45,8 @@ public sealed class RaylibRenderer : IDisposable
         // pictures are not loaded either until they show (the board under the home screen, for one).
         var (first, clear, backdrop) = HiddenLayers.VisibleStart(list, RL.GetRenderWidth(), RL.GetRenderHeight(), _isOpaque);
         var visible = list.Commands[first..];
-        LoadNewPictures(visible);
+        // A frame with no picture of its own to load puts one asked for ahead on the card.
+        if (!LoadNewPictures(visible) && host.Rendering.TryTakePictureToPrepare(out var ahead) && !_textures.Has(ahead)) _textures.Get(ahead);
         if (backdrop)
         {
             DrawBackdrop(visible[0]);
@@ -79,10 +80,11 @@ public sealed class RaylibRenderer : IDisposable
 
     /// <summary>
     /// Pictures this frame is the first to draw are decoded side by side before drawing starts; a halved one
-    /// drawn larger now is loaded again at full size first, so what shows never changes.
+    /// drawn larger now is loaded again at full size first, so what shows never changes. False when there was none.
     /// </summary>
-    private void LoadNewPictures(ReadOnlySpan<DrawCommand> commands)
+    private bool LoadNewPictures(ReadOnlySpan<DrawCommand> commands)
     {
+        var loaded = false;
         foreach (ref readonly var c in commands)
         {
             if (c.TexturePath is not { } path) continue;
@@ -107,8 +109,10 @@ public sealed class RaylibRenderer : IDisposable
             _textures.LoadTogether(_newPictures, _halvable);
             _newPictures.Clear();
             _halvable.Clear();
+            loaded = true;
         }
         _neededFull.Clear();
+        return loaded;
     }
 
     /// <summary>

@@ -17,6 +17,7 @@ internal static unsafe class GlyphAtlas
 {
     private const int Padding = 4;
     private const int MaxSide = 8192;
+    private const int MipRows = 16;
 
     /// <summary>The font with all <paramref name="codepoints"/>, or null when the file cannot be read. Needs the window.</summary>
     public static Font? Load(string file, int baseSize, int[] codepoints) => Build(file, baseSize, codepoints) is { } sheet ? Upload(sheet) : null;
@@ -62,8 +63,6 @@ internal static unsafe class GlyphAtlas
             return Refused(file, "its glyphs do not fit on an atlas");
         }
         var atlas = Draw(glyphs, count, places, width, height);
-        // Made here rather than by the graphics driver, which with software GL would hold up the frame.
-        RL.ImageMipmaps(ref atlas);
         var recs = (Rectangle*)RL.MemAlloc((uint)(count * sizeof(Rectangle)));
         for (var i = 0; i < count; i++)
         {
@@ -73,6 +72,8 @@ internal static unsafe class GlyphAtlas
             RL.UnloadImage(glyphs[i].Image);
             glyphs[i].Image.Data = null;
         }
+        // Made here rather than by the graphics driver, which with software GL would hold up the frame.
+        RL.ImageMipmaps(ref atlas);
         return new GlyphSheet(new Font
         {
             BaseSize = baseSize,
@@ -89,6 +90,7 @@ internal static unsafe class GlyphAtlas
         var font = sheet.Font;
         font.Texture = RL.LoadTextureFromImage(sheet.Atlas);
         RL.UnloadImage(sheet.Atlas);
+        if (font.Texture.Format == PixelFormat.UncompressedGrayscale) CoverageTexture.WhiteWithCoverageAsAlpha(font.Texture.Id);
         return font;
     }
 
@@ -98,7 +100,11 @@ internal static unsafe class GlyphAtlas
         return null;
     }
 
-    /// <summary>Shelf packing, tallest glyphs first, on the smallest square-ish power-of-two sheet that holds them.</summary>
+    /// <summary>
+    /// Shelf packing, tallest glyphs first, as wide as the smallest power-of-two square that holds them. The sheet is only
+    /// as tall as its shelves reach (a power of two would leave about a quarter of it empty), rounded up to 16
+    /// rows so its first mipmap levels still halve it exactly.
+    /// </summary>
     private static Vector2[]? Pack(GlyphInfo* glyphs, int count, out int width, out int height)
     {
         var order = new int[count];
@@ -137,19 +143,25 @@ internal static unsafe class GlyphAtlas
             }
             var used = y + shelf;
             if (!fits || used > MaxSide) continue;
-            height = 1;
-            while (height < used) height *= 2;
+            height = (used + MipRows - 1) / MipRows * MipRows;
             return places;
         }
         width = height = 0;
         return null;
     }
 
-    /// <summary>A white sheet whose alpha is the glyph coverage, as raylib's own atlases are.</summary>
+    /// <summary>
+    /// The glyph coverage alone, which the texture samples as white with that alpha; where the GL library cannot
+    /// be reached for that, a white sheet whose alpha is the coverage, as raylib's own atlases are.
+    /// </summary>
     private static Image Draw(GlyphInfo* glyphs, int count, Vector2[] places, int width, int height)
     {
-        var pixels = (byte*)RL.MemAlloc((uint)(width * height * 2));
-        for (var i = 0; i < width * height; i++) pixels[i * 2] = 255;
+        var channels = CoverageTexture.Available ? 1 : 2;
+        var pixels = (byte*)RL.MemAlloc((uint)(width * height * channels));
+        if (channels == 2)
+        {
+            for (var i = 0; i < width * height; i++) pixels[i * 2] = 255;
+        }
         for (var g = 0; g < count; g++)
         {
             var image = glyphs[g].Image;
@@ -159,8 +171,8 @@ internal static unsafe class GlyphAtlas
             var py = (int)places[g].Y;
             for (var y = 0; y < image.Height; y++)
             {
-                var row = ((py + y) * width + px) * 2 + 1;
-                for (var x = 0; x < image.Width; x++) pixels[row + x * 2] = src[y * image.Width + x];
+                var row = ((py + y) * width + px) * channels + channels - 1;
+                for (var x = 0; x < image.Width; x++) pixels[row + x * channels] = src[y * image.Width + x];
             }
         }
         return new Image
@@ -169,7 +181,7 @@ internal static unsafe class GlyphAtlas
             Width = width,
             Height = height,
             Mipmaps = 1,
-            Format = PixelFormat.UncompressedGrayAlpha,
+            Format = channels == 1 ? PixelFormat.UncompressedGrayscale : PixelFormat.UncompressedGrayAlpha,
         };
     }
 }

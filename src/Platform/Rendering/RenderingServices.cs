@@ -14,6 +14,8 @@ public sealed class RenderingServices : IFrameSystem
     private readonly ComponentSet<ParticleSystem> _emitters = new();
     private readonly GameHost _host;
     private readonly RenderListBuilder _builder;
+    private readonly Queue<string> _picturesToPrepare = new();
+    private readonly HashSet<string> _picturesAsked = new(StringComparer.Ordinal);
 
     internal RenderingServices(GameHost host)
     {
@@ -42,6 +44,26 @@ public sealed class RenderingServices : IFrameSystem
     /// returned list is reused by the next call.
     /// </summary>
     public RenderList BuildRenderList() => _builder.Build();
+
+    /// <summary>
+    /// Asks the backend to put the pictures of <paramref name="root"/>'s tree, its inactive parts too, on the
+    /// graphics card before they first show: pooled effects wait inactive, and their first show would load
+    /// their pictures in the middle of play.
+    /// </summary>
+    public void PreparePicturesOf(Node root)
+    {
+        foreach (var sprite in root.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) Prepare(sprite.Sprite);
+        foreach (var emitter in root.GetComponentsInChildren<ParticleSystem>(includeInactive: true)) Prepare(emitter.Sprite);
+    }
+
+    private void Prepare(Sprite? sprite)
+    {
+        if (sprite is not null && _picturesAsked.Add(sprite.TexturePath)) _picturesToPrepare.Enqueue(sprite.TexturePath);
+    }
+
+    /// <summary>The next picture asked for by <see cref="PreparePicturesOf"/>, each once; false when none waits.</summary>
+    public bool TryTakePictureToPrepare([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out string? path) =>
+        _picturesToPrepare.TryDequeue(out path);
 
     /// <summary>Times the world draw order was re-sorted (a steady scene sorts once).</summary>
     internal int WorldSortCount => _builder.SortCount;

@@ -13,9 +13,9 @@ internal struct WorldItem
 
 /// <summary>
 /// One walk of the active scene, depth first in child order, collecting what is drawn: world renderers
-/// (sprites, particle emitters, world texts) and, per sorting canvas, its graphics with group alpha and clips. The same
-/// walk serves drawing and pointer hit-testing, so the pointer hits exactly what was drawn. All lists are
-/// reused; a steady frame allocates nothing.
+/// (sprites, particle emitters, world texts) and, per sorting canvas, its graphics with group alpha and clips. Pointer
+/// hit-testing takes the canvases' part of the same walk (<see cref="CollectInterface"/>), so the pointer hits exactly
+/// what is drawn. All lists are reused; a steady frame allocates nothing.
 /// </summary>
 internal sealed class SceneDrawables
 {
@@ -35,14 +35,83 @@ internal sealed class SceneDrawables
 
     public void Collect(SceneGraph scene)
     {
+        Clear();
+        var root = scene.Root;
+        for (var i = 0; i < root.ChildCount; i++) Walk(root.GetChild(i), null, 1f, true, -1);
+        SortBatches();
+    }
+
+    /// <summary>
+    /// The canvases' part of <see cref="Collect"/> only, the same batches in the same order, walking just the
+    /// trees of the outermost enabled canvases among <paramref name="canvases"/> (the pointer needs no world).
+    /// </summary>
+    public void CollectInterface(IReadOnlyList<Canvas> canvases)
+    {
+        Clear();
+        _roots.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i] is { IsActiveAndEnabled: true } c && !UnderEnabledCanvas(c.Node)) AddInTreeOrder(c.Node);
+        }
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            var (alpha, blocks) = GroupsAbove(_roots[i]);
+            // Counted on from the last tree: batches of one sorting order keep the order of the whole walk.
+            Walk(_roots[i], null, alpha, blocks, -1);
+        }
+        SortBatches();
+    }
+
+    private readonly List<Node> _roots = new();
+    private readonly List<Node> _above = new();
+
+    private void Clear()
+    {
         World.Clear();
         OverInterface.Clear();
         Batches.Clear();
         Clips.Clear();
         _walkIndex = 0;
-        var root = scene.Root;
-        for (var i = 0; i < root.ChildCount; i++) Walk(root.GetChild(i), null, 1f, true, -1);
-        SortBatches();
+    }
+
+    private static bool UnderEnabledCanvas(Node node)
+    {
+        for (var p = node.Parent; p is not null; p = p.Parent)
+        {
+            var components = p.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Canvas { IsActiveAndEnabled: true }) return true;
+            }
+        }
+        return false;
+    }
+
+    private void AddInTreeOrder(Node node)
+    {
+        var at = _roots.Count;
+        while (at > 0 && Node.CompareTreeOrder(node, _roots[at - 1]) < 0) at--;
+        _roots.Insert(at, node);
+    }
+
+    /// <summary>Group alpha and raycast blocking of the groups above a node, multiplied from the top as the walk does.</summary>
+    private (float alpha, bool blocks) GroupsAbove(Node node)
+    {
+        _above.Clear();
+        for (var p = node.Parent; p is not null; p = p.Parent) _above.Add(p);
+        float alpha = 1f;
+        var blocks = true;
+        for (var n = _above.Count - 1; n >= 0; n--)
+        {
+            var components = _above[n].Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
+                alpha *= group.Alpha;
+                blocks &= group.BlocksRaycasts;
+            }
+        }
+        return (alpha, blocks);
     }
 
     private void Walk(Node node, CanvasBatch? batch, float alpha, bool blocks, int clip)

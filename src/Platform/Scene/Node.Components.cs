@@ -15,6 +15,7 @@ public sealed partial class Node
         if (IsDestroyed) throw new InvalidOperationException($"'{Name}' is destroyed");
         component.Node = this;
         _components.Add(component);
+        MarkTreeChanged();
         Scene.OnComponentAdded(component);
         return component;
     }

@@ -104,7 +104,21 @@ public sealed partial class Node
         child._parent = this;
         _children.Insert(index, child);
         child.MarkTransformDirty();
+        child.MarkTreeChanged();
         child.RefreshActive();
+    }
+
+    /// <summary>
+    /// A node was added or moved, or gained or lost a component, in this subtree since a layout last cleared
+    /// the flag: rectangle layout only walks a tree again when its root has this set (or its size changed).
+    /// </summary>
+    internal bool TreeChanged { get; set; } = true;
+
+    /// <summary>Sets <see cref="TreeChanged"/> here and on every node above.</summary>
+    internal void MarkTreeChanged()
+    {
+        // All the way up: a flag left set on a subtree outside any layout must not stop the news.
+        for (var n = this; n is not null; n = n._parent) n.TreeChanged = true;
     }
 
     /// <summary>Index among the parent's children (draw and hit-test order of siblings).</summary>
@@ -117,6 +131,40 @@ public sealed partial class Node
             _parent._children.Remove(this);
             _parent._children.Insert(Math.Clamp(value, 0, _parent._children.Count), this);
             Scene.MarkOrderDirty();
+        }
+    }
+
+    /// <summary>Negative when <paramref name="a"/> comes before <paramref name="b"/> in a depth-first walk of the scene, 0 for the same node.</summary>
+    public static int CompareTreeOrder(Node a, Node b)
+    {
+        int da = a.Depth, db = b.Depth;
+        // An ancestor comes before its descendants.
+        for (; da > db; da--)
+        {
+            a = a._parent!;
+            if (a == b) return 1;
+        }
+        for (; db > da; db--)
+        {
+            b = b._parent!;
+            if (a == b) return -1;
+        }
+        if (a == b) return 0;
+        while (a._parent != b._parent)
+        {
+            a = a._parent!;
+            b = b._parent!;
+        }
+        return a.SiblingIndex.CompareTo(b.SiblingIndex);
+    }
+
+    private int Depth
+    {
+        get
+        {
+            var d = 0;
+            for (var p = _parent; p is not null; p = p._parent) d++;
+            return d;
         }
     }
 

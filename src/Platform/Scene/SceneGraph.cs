@@ -270,6 +270,8 @@ public sealed class SceneGraph
     {
         if (c.Destroyed) return;
         c.Destroyed = true;
+        // A component gone from a node that stays changes what lookups below it find.
+        if (!c.Node.IsDestroyed) c.Node.MarkTreeChanged();
         Refresh(c);
         if (c.Awoken) c.OnDestroy();
     }

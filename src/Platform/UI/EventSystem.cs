@@ -59,7 +59,7 @@ public sealed partial class EventSystem : IFrameSystem
     /// <summary>The front-most graphic that takes the pointer at a screen pixel, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
-        var drawables = _ui.Refresh();
+        var drawables = _ui.RefreshInterface();
         return HitTest(drawables, screen);
     }
 
@@ -90,7 +90,7 @@ public sealed partial class EventSystem : IFrameSystem
     {
         var input = _host.Input;
         var pos = input.PointerPosition;
-        var hit = HitTest(_ui.Refresh(), pos);
+        var hit = HitTest(_ui.RefreshInterface(), pos);
         _castFrame = _host.Clock.FrameCount;
         _castPosition = pos;
         _castHit = hit;

@@ -63,16 +63,24 @@ public sealed partial class RectTransform
         }
     }
 
-    /// <summary>A root canvas's rectangle: the given size, centred on its node.</summary>
+    /// <summary>
+    /// A root canvas's rectangle: the given size, centred on its node. The tree below is laid out again when
+    /// that rectangle changed or a node was added, moved or changed components in it; otherwise every
+    /// rectangle below already sits where the pass would put it (changes of a rectangle lay out its subtree at once).
+    /// </summary>
     internal void LayoutAsRoot(Vector2 size)
     {
         Track();
+        var changed = Node.TreeChanged;
         if (_sizeDelta != size || _pivot != new Vector2(0.5f, 0.5f) || _anchorMin != _anchorMax)
         {
             _sizeDelta = size;
             _pivot = new Vector2(0.5f, 0.5f);
             _anchorMin = _anchorMax = new Vector2(0.5f, 0.5f);
+            changed = true;
         }
+        if (!changed) return;
+        Node.TreeChanged = false;
         LayoutTree(Node, Rect);
     }
 

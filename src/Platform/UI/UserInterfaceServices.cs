@@ -5,14 +5,15 @@ namespace Vornelle.Platform.UI;
 
 /// <summary>
 /// The host's user-interface layer: the enabled canvases, the layout pass that fits root canvases to the
-/// screen, and the per-frame snapshot of what is drawn that drawing and the pointer share. Reached as
-/// <c>host.UserInterface</c>.
+/// screen, and the per-frame snapshots of what is drawn: the whole scene for drawing, its canvases for the
+/// pointer. Reached as <c>host.UserInterface</c>.
 /// </summary>
 public sealed class UserInterfaceServices
 {
     private readonly GameHost _host;
     private readonly List<Canvas> _canvases = new();
     private readonly SceneDrawables _drawables = new();
+    private readonly SceneDrawables _pointerDrawables = new();
 
     internal UserInterfaceServices(GameHost host)
     {
@@ -39,6 +40,14 @@ public sealed class UserInterfaceServices
         Layout();
         _drawables.Collect(_host.Scene);
         return _drawables;
+    }
+
+    /// <summary>Lays out, then collects the canvases' graphics now: what the pointer can hit.</summary>
+    internal SceneDrawables RefreshInterface()
+    {
+        Layout();
+        _pointerDrawables.CollectInterface(_canvases);
+        return _pointerDrawables;
     }
 
     internal void Register(Canvas canvas) => _canvases.Add(canvas);

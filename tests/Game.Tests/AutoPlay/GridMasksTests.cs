@@ -39,9 +39,40 @@ public sealed class GridMasksTests
                 for (var c = 0; c < cols; c++) Assert.Equal(expectedCleared[r, c], grid.Has(cleared, r, c));
             }
             Assert.Equal(HolesByCells(cells), grid.Holes(fill));
+
+            // Cells added inside a rectangle: counting only the lines and squares through it gives the same clear.
+            int height = random.Next(1, 6), width = random.Next(1, 6);
+            int top = random.Next(0, rows - Math.Min(height, rows) + 1), left = random.Next(0, cols - Math.Min(width, cols) + 1);
+            var added = fill;
+            for (var r = top; r < Math.Min(top + height, rows); r++)
+            {
+                for (var c = left; c < Math.Min(left + width, cols); c++)
+                {
+                    if (random.Next(3) > 0) added |= grid.Bit(r, c);
+                }
+            }
+            Assert.Equal(grid.Clear(added), grid.ClearAfter(fill, (count, cleared), added, top, left,
+                Math.Min(height, rows - top), Math.Min(width, cols - left)));
             for (var r = 0; r < rows; r++) Assert.Equal(Enumerable.Range(0, cols).Count(c => cells[r, c]), grid.CountInRow(fill, r));
             for (var c = 0; c < cols; c++) Assert.Equal(Enumerable.Range(0, rows).Count(r => cells[r, c]), grid.CountInCol(fill, c));
         }
+    }
+
+    [Theory]
+    [InlineData("0,0 0,1 1,0", 2, 2)]
+    [InlineData("0,0 0,1 0,2 0,3 0,4", 1, 5)]
+    [InlineData("0,0 1,0 2,0 3,0 4,0 5,0 6,0 7,0 8,0", 9, 1)]
+    public void A_piece_shifted_onto_a_cell_covers_its_blocks_there_and_spans_its_extent(string blocks, int height, int width)
+    {
+        var grid = new GridMasks(8, 8, false);
+        var keys = blocks.Split(' ').Select(b => b.Split(',')).Select(p => (int.Parse(p[0]), int.Parse(p[1]))).ToList();
+        var (cells, h, w) = grid.Piece(keys);
+        Assert.Equal((height, width), (h, w));
+        if (h > grid.Rows) return;
+        var shifted = cells << (3 * grid.Cols + (grid.Cols - w));
+        UInt128 expected = 0;
+        foreach (var (row, col) in keys) expected |= grid.Bit(3 + row, grid.Cols - w + col);
+        Assert.Equal(expected, shifted);
     }
 
     [Fact]

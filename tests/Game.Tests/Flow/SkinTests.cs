@@ -104,13 +104,13 @@ public sealed class SkinTests : IDisposable
         var item = ImageItem(_first, _second);
         Wake(item);
         GameResponse.OnSkinItemInit.Raise(item);
-        Assert.Single(SkinMgr.Instance.m_runSkinItems, i => i == item);
+        Assert.Single(SkinMgr.Instance.Items, i => i == item);
 
         item.Node.Destroy();
         _game.Host.RunFrames(1);
         SkinMgr.Instance.ChangeSkin(1);
 
-        Assert.DoesNotContain(item, SkinMgr.Instance.m_runSkinItems);
+        Assert.DoesNotContain(item, SkinMgr.Instance.Items);
         Assert.Null(item.m_target!.Sprite);
     }
 
@@ -119,13 +119,17 @@ public sealed class SkinTests : IDisposable
     {
         var item = ImageItem(_first, _second);
         Wake(item);
-        SkinMgr.Instance.m_runSkinItems.Add(null);
+        var silent = new Node("Silent").AddComponent<SilentItem>();
+        GameResponse.OnSkinItemInit.Raise(silent);
+        silent.Node.Destroy();
+        _game.Host.RunFrames(1);
         Log.ClearRecent();
 
         SkinMgr.Instance.ChangeSkin(0);
 
-        Assert.DoesNotContain(null, SkinMgr.Instance.m_runSkinItems);
-        Assert.Contains(item, SkinMgr.Instance.m_runSkinItems);
+        Assert.DoesNotContain(silent, SkinMgr.Instance.Items);
+        Assert.Equal(0, silent.Changes);
+        Assert.Contains(item, SkinMgr.Instance.Items);
         Assert.Contains(Log.Lines, l => l.Contains("a destroyed skin item was still registered; it is removed"));
     }
 
@@ -163,7 +167,15 @@ public sealed class SkinTests : IDisposable
         SkinMgr.Instance.ChangeSkin(1);
 
         Assert.Contains(Log.Lines, l => l.Contains("a skin block item has no block to reskin; it keeps its look"));
-        Assert.Contains(item, SkinMgr.Instance.m_runSkinItems);
+        Assert.Contains(item, SkinMgr.Instance.Items);
         Assert.Null(item.m_target.Sprite);
+    }
+
+    /// <summary>An item that does not tell the manager when it goes.</summary>
+    private sealed class SilentItem : Component, ISkin
+    {
+        public int Changes;
+
+        public void ChangeSkin(int ID) => Changes++;
     }
 }

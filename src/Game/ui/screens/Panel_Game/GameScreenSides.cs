@@ -72,9 +72,10 @@ public sealed class GameScreenSides : Component
     private bool HasTargets()
     {
         if (_slots is null) return false;
-        foreach (var slot in _slots.Children)
+        // By index: a foreach over the read-only list would box its enumerator every frame.
+        for (var i = 0; i < _slots.ChildCount; i++)
         {
-            if (slot.ActiveSelf) return true;
+            if (_slots.GetChild(i).ActiveSelf) return true;
         }
         return false;
     }
