@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Vornelle.Game.Flow;
 
 /// <summary>
@@ -62,17 +60,23 @@ public static class DeviceLanguage
         return "Chinese";
     }
 
-    private static string EnglishName(string language)
+    /// <summary>
+    /// The English names of the languages a desktop is commonly set to, by ISO 639 code. A table of the game's
+    /// own rather than the system's culture data: the game runs without that data (its texts come from its own
+    /// tables, and loading it costs memory), and a code it does not know is simply "Unknown".
+    /// </summary>
+    private static readonly Dictionary<string, string> Names = new(StringComparer.Ordinal)
     {
-        try
-        {
-            // "French (France)" -> "French"; a code the system does not know names itself or "Unknown ...".
-            var name = CultureInfo.GetCultureInfo(language).EnglishName.Split(' ')[0];
-            return name == language || name.StartsWith("Unknown", StringComparison.Ordinal) ? Unknown : name;
-        }
-        catch (CultureNotFoundException)
-        {
-            return Unknown;
-        }
-    }
+        ["af"] = "Afrikaans", ["ar"] = "Arabic", ["be"] = "Belarusian", ["bg"] = "Bulgarian", ["ca"] = "Catalan",
+        ["cs"] = "Czech", ["da"] = "Danish", ["de"] = "German", ["el"] = "Greek", ["es"] = "Spanish",
+        ["et"] = "Estonian", ["eu"] = "Basque", ["fa"] = "Persian", ["fi"] = "Finnish", ["fo"] = "Faroese",
+        ["fr"] = "French", ["ga"] = "Irish", ["gl"] = "Galician", ["he"] = "Hebrew", ["hi"] = "Hindi",
+        ["hr"] = "Croatian", ["hu"] = "Hungarian", ["id"] = "Indonesian", ["is"] = "Icelandic", ["it"] = "Italian",
+        ["ja"] = "Japanese", ["ko"] = "Korean", ["lt"] = "Lithuanian", ["lv"] = "Latvian", ["ms"] = "Malay",
+        ["nb"] = "Norwegian", ["nl"] = "Dutch", ["nn"] = "Norwegian", ["no"] = "Norwegian", ["pl"] = "Polish",
+        ["ro"] = "Romanian", ["sk"] = "Slovak", ["sl"] = "Slovenian", ["sr"] = "Serbian", ["sv"] = "Swedish",
+        ["th"] = "Thai", ["tr"] = "Turkish", ["uk"] = "Ukrainian", ["vi"] = "Vietnamese",
+    };
+
+    private static string EnglishName(string language) => Names.GetValueOrDefault(language, Unknown);
 }

@@ -45,7 +45,7 @@ internal sealed class SceneDrawables
     /// The canvases' part of <see cref="Collect"/> only, the same batches in the same order, walking just the
     /// trees of the outermost enabled canvases among <paramref name="canvases"/> (the pointer needs no world).
     /// </summary>
-    public void CollectInterface(IReadOnlyList<Canvas> canvases)
+    public void CollectInterface(List<Canvas> canvases)
     {
         Clear();
         _roots.Clear();
@@ -57,7 +57,7 @@ internal sealed class SceneDrawables
         {
             var (alpha, blocks) = GroupsAbove(_roots[i]);
             // Counted on from the last tree: batches of one sorting order keep the order of the whole walk.
-            Walk(_roots[i], null, alpha, blocks, -1);
+            WalkInterface(_roots[i], null, alpha, blocks, -1, RectAbove(_roots[i]));
         }
         SortBatches();
     }
@@ -74,11 +74,14 @@ internal sealed class SceneDrawables
         _walkIndex = 0;
     }
 
+    /// <summary>The rectangle of the node's parent, as <see cref="RectTransform.ParentRect"/> finds it.</summary>
+    private static UiRect RectAbove(Node node) => node.Parent?.GetComponent<RectTransform>()?.Rect ?? default;
+
     private static bool UnderEnabledCanvas(Node node)
     {
         for (var p = node.Parent; p is not null; p = p.Parent)
         {
-            var components = p.Components;
+            var components = p.ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is Canvas { IsActiveAndEnabled: true }) return true;
@@ -103,7 +106,7 @@ internal sealed class SceneDrawables
         var blocks = true;
         for (var n = _above.Count - 1; n >= 0; n--)
         {
-            var components = _above[n].Components;
+            var components = _above[n].ComponentList;
             for (var i = 0; i < components.Count; i++)
             {
                 if (components[i] is not CanvasGroup { IsActiveAndEnabled: true } group) continue;
@@ -118,7 +121,7 @@ internal sealed class SceneDrawables
     {
         if (!node.ActiveInHierarchy) return;
         _walkIndex++;
-        var components = node.Components;
+        var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -156,6 +159,59 @@ internal sealed class SceneDrawables
             }
         }
         for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), batch, alpha, blocks, clip);
+    }
+
+    /// <summary>
+    /// <see cref="Walk"/> for the pointer: the same batches, without the world renderers, and each graphic's
+    /// rectangle worked out on the way down from its parent's (<paramref name="parentRect"/>) rather than up
+    /// the tree again for every graphic the pointer tries. A component that is not active and enabled counts
+    /// for nothing, so that is asked first, before its kind.
+    /// </summary>
+    private void WalkInterface(Node node, CanvasBatch? batch, float alpha, bool blocks, int clip, UiRect parentRect)
+    {
+        if (!node.ActiveInHierarchy) return;
+        _walkIndex++;
+        var components = node.ComponentList;
+        RectTransform? rect = null;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (rect is null && component is RectTransform { Destroyed: false } r) rect = r;
+            if (!component.IsActiveAndEnabled) continue;
+            switch (component)
+            {
+                case Canvas canvas when batch is null || canvas.OverrideSorting:
+                    batch = NewBatch(canvas, batch?.Root ?? canvas);
+                    break;
+                case CanvasGroup group:
+                    alpha *= group.Alpha;
+                    blocks &= group.BlocksRaycasts;
+                    break;
+                case RectMask2D mask when batch is not null:
+                    var bounds = mask.RectTransform.ScreenBounds;
+                    Clips.Add(clip >= 0 ? Clips[clip].Intersect(bounds) : bounds);
+                    clip = Clips.Count - 1;
+                    break;
+            }
+        }
+        if (batch is not null)
+        {
+            for (var i = 0; i < components.Count; i++)
+            {
+                var component = components[i];
+                if (!component.IsActiveAndEnabled || !component.IsGraphic) continue;
+                var graphic = (Graphic)component;
+                // As the pointer's test did: a graphic without a rectangle gets one here.
+                var own = graphic.RectTransform;
+                rect ??= own;
+                batch.Entries.Add(new UiEntry
+                {
+                    Graphic = graphic, GroupAlpha = alpha, GroupBlocksRaycasts = blocks, Clip = clip, Rect = own.RectIn(parentRect),
+                });
+            }
+        }
+        var below = rect?.RectIn(parentRect) ?? default;
+        for (var i = 0; i < node.ChildCount; i++) WalkInterface(node.GetChild(i), batch, alpha, blocks, clip, below);
     }
 
     private List<WorldItem> Layer(RenderLayer layer) => layer == RenderLayer.OverInterface ? OverInterface : World;

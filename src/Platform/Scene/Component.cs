@@ -26,6 +26,9 @@ public abstract class Component
     internal bool HasUpdate;
     internal bool HasLateUpdate;
 
+    /// <summary>Set by a user-interface graphic: the pointer's walk tells graphics apart without a type test.</summary>
+    internal bool IsGraphic;
+
     /// <summary>Place in the one <see cref="ComponentSet{T}"/> that holds it, or -1.</summary>
     internal int SetIndex = -1;
 

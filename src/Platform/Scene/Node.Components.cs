@@ -6,6 +6,9 @@ public sealed partial class Node
 
     public IReadOnlyList<Component> Components => _components;
 
+    /// <summary>The same list, for the engine's walks that run every frame: no interface call for each element.</summary>
+    internal List<Component> ComponentList => _components;
+
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
     /// <summary>Attaches an already constructed component (for components that take constructor values).</summary>

@@ -77,7 +77,7 @@ public sealed class SceneGraph
 
     internal void OnActiveChanged(Node node)
     {
-        var list = node.Components;
+        var list = node.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];

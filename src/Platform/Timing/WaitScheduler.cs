@@ -14,8 +14,9 @@ public sealed class WaitScheduler : IFrameSystem
     private const double Epsilon = 1e-6;
 
     private readonly FrameClock _clock;
-    private readonly List<Entry> _entries = new();
-    private readonly List<Action> _due = new();
+    // Room for the waits of a busy clear, its effects and coins, so the lists do not grow in the middle of play.
+    private readonly List<Entry> _entries = new(64);
+    private readonly List<Action> _due = new(64);
 
     /// <summary>A scheduler that reads <paramref name="clock"/>.</summary>
     public WaitScheduler(FrameClock clock)

@@ -29,7 +29,7 @@ public sealed class CanvasGroup : Component, IFadeable
     {
         for (var n = node; n is not null; n = n.Parent)
         {
-            var list = n.Components;
+            var list = n.ComponentList;
             for (var i = 0; i < list.Count; i++)
             {
                 if (list[i] is CanvasGroup { IsActiveAndEnabled: true, Interactable: false }) return false;

@@ -24,7 +24,7 @@ public sealed partial class EventSystem
     {
         for (var n = start; n is not null; n = n.Parent)
         {
-            var list = n.Components;
+            var list = n.ComponentList;
             for (var i = 0; i < list.Count; i++)
             {
                 if (list[i].IsActiveAndEnabled && Handles(list[i], e)) return n;
@@ -48,7 +48,7 @@ public sealed partial class EventSystem
     /// <summary>Calls the event on every enabled handler of the node (handlers may change the list meanwhile).</summary>
     private void Send(Node node, PointerEvent e)
     {
-        var list = node.Components;
+        var list = node.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];

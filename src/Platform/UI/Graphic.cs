@@ -11,6 +11,11 @@ public abstract class Graphic : Component, IFadeable
 {
     private RectTransform? _rect;
 
+    protected Graphic()
+    {
+        IsGraphic = true;
+    }
+
     /// <summary>Colour, alpha included.</summary>
     public Color Color { get; set; } = Color.White;
 

@@ -18,6 +18,8 @@ public sealed class DeviceLanguageTests
     [InlineData("ru_RU.KOI8-R", "Russian", LanguageName.c_russian)]
     [InlineData("en_US.UTF-8", "English", LanguageName.c_english)]
     [InlineData("fr_FR.UTF-8", "French", LanguageName.c_english)]
+    [InlineData("de_DE.UTF-8", "German", LanguageName.c_english)]
+    [InlineData("nb_NO.UTF-8", "Norwegian", LanguageName.c_english)]
     [InlineData("xq_ZZ", "Unknown", LanguageName.c_english)]
     [InlineData("C.UTF-8", "Unknown", LanguageName.c_english)]
     [InlineData("POSIX", "Unknown", LanguageName.c_english)]

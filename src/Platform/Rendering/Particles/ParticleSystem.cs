@@ -144,7 +144,7 @@ public sealed partial class ParticleSystem : Component
         for (var i = 0; i < node.ChildCount; i++)
         {
             var child = node.GetChild(i);
-            var list = child.Components;
+            var list = child.ComponentList;
             for (var k = 0; k < list.Count; k++)
             {
                 if (list[k] is ParticleSystem p && !p.IsDestroyed) action(p);
