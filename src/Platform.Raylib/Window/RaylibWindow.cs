@@ -133,10 +133,11 @@ public sealed class RaylibWindow : IDisposable
     public void KeepMinimumSize()
     {
         if (IsFullscreen || RL.IsWindowMinimized()) return;
-        var now = new WindowPlacement(RL.GetScreenWidth(), RL.GetScreenHeight());
-        if (now.Width <= 0 || now.Height <= 0) return;
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        // Checked on the bare sizes first: a placement record made every frame was the frame's only garbage.
+        if (width <= 0 || height <= 0 || (width >= WindowPlacement.MinWidth && height >= WindowPlacement.MinHeight)) return;
+        var now = new WindowPlacement(width, height);
         var grown = now.AtLeastMinimum();
-        if (grown == now) return;
         RL.SetWindowSize(grown.Width, grown.Height);
         if (_grownLogged) return;
         _grownLogged = true;
