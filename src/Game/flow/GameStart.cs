@@ -18,7 +18,8 @@ namespace Vornelle.Game.Flow;
 /// <summary>
 /// Brings the game up once, in a fixed order, and ends on the home screen over an active board. Its files are
 /// read on worker threads from the moment the start scene is built; the steps up to the home screen then run
-/// in the first frame, and the outside services and the first save in the next frames after it was drawn.
+/// in the first frame; the outside services, the first save and the windows made ahead follow in the frames
+/// after it was drawn.
 /// A step that fails ends it: the error goes to the log and a plain message fills the window, which never stays black.
 /// </summary>
 public sealed class GameStart : Component
@@ -39,6 +40,7 @@ public sealed class GameStart : Component
     public Node? BoardNode { get; private set; }
 
     private StartupFiles? _files;
+    private Type[] _windowsAhead = [];
 
     protected override void Awake()
     {
@@ -119,8 +121,9 @@ public sealed class GameStart : Component
         board.SetParent(Node, worldPositionStays: false);
         BoardNode = board;
 
+        // Made ahead once the home screen shows; a window missing from the build stops the start-up here.
         Step = "preparing the windows";
-        foreach (var name in GameWindows.Preloaded) Preload(name);
+        _windowsAhead = Array.ConvertAll(GameWindows.Preloaded, Window);
 
         Step = "showing the home screen";
         if (UIManager.Instance.ShowWindow(Window(GameWindows.Panel_Start)) is null)
@@ -134,8 +137,9 @@ public sealed class GameStart : Component
     }
 
     /// <summary>
-    /// What the home screen does not need, each in a later frame of its own: the first frames after the home
-    /// screen shows stay short, and the first of them is drawn before any of this runs.
+    /// What the home screen does not need, each in a later frame of its own: the outside services, the first
+    /// save, then the windows made ahead one by one. The first frames after the home screen shows stay short,
+    /// and the first of them is drawn before any of this runs.
     /// </summary>
     private async Task AfterHomeScreen(GameHost host)
     {
@@ -150,12 +154,20 @@ public sealed class GameStart : Component
         // Writes a repaired record at once, and finds out now whether the data folder takes saves at all.
         GameManager.Instance.SaveProgress();
         PlayCodeWarmUp.Start();
+
+        // A window asked for before its turn is made then, as any window not made ahead.
+        Step = "preparing the windows";
+        foreach (var window in _windowsAhead)
+        {
+            await Wait.Frames(1);
+            Preload(window);
+        }
         Step = "";
     }
 
-    private static void Preload(string name)
+    private static void Preload(Type window)
     {
-        if (UIManager.Instance.PreLoadWindow(Window(name)) is null) throw new InvalidOperationException($"the window {name} could not be created");
+        if (UIManager.Instance.PreLoadWindow(window) is null) throw new InvalidOperationException($"the window {window.Name} could not be created");
     }
 
     private static Type Window(string name) =>
