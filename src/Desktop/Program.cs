@@ -141,6 +141,25 @@ public static class Program
         }
     }
 
+    /// <summary>Builds the start scene, hands out the pictures it draws and runs the start-up's frame.</summary>
+    private static GameStart BuildAndStart(GameHost host, TaskCompletionSource<IReadOnlyList<string>> firstPictures)
+    {
+        host.MakeCurrent();
+        GameStart start;
+        try
+        {
+            start = GameScene.Build(host);
+            firstPictures.SetResult(RaylibRenderer.PicturesOf(host.Rendering.BuildRenderList()));
+        }
+        catch (Exception e)
+        {
+            firstPictures.TrySetException(e);
+            throw;
+        }
+        host.RunFrame(HeadlessRunner.FixedDelta);
+        return start;
+    }
+
     private static int RunGame(DesktopOptions options, GameHost host, QuitSignals signals, LevelTableFile? editorTables)
     {
         // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
@@ -150,30 +169,31 @@ public static class Program
             Log.Error("no display to open the window on: set DISPLAY, run under xvfb-run, or pass --headless");
             return 1;
         }
-        // The start scene begins reading the game's files on worker threads while the window opens.
         host.Screen.SetSize(options.Width, options.Height);
-        var start = GameScene.Build(host);
+        GameStart start;
         IFrontend frontend;
         WindowPlacementFile? placementFile = null;
         if (options.Headless)
         {
+            start = GameScene.Build(host);
             frontend = new HeadlessFrontend(fast: options.Frames is not null, options.TargetFps);
         }
         else
         {
-            var firstPictures = RaylibRenderer.PicturesOf(host.Rendering.BuildRenderList());
-            // The start-up's own frame (files, screens, board; nothing drawn) runs on a worker thread while the
-            // window opens on this one: the game never calls the graphics library, so its frames may run anywhere.
-            var startUpFrame = Task.Run(() => host.RunFrame(HeadlessRunner.FixedDelta));
+            // The start scene is built and its start-up frame run (files, screens, board; nothing drawn) on a worker
+            // thread while this one opens the window at once: the game never calls the graphics library, so its
+            // frames may run anywhere. The scene's pictures are decoded meanwhile too.
+            var firstPictures = new TaskCompletionSource<IReadOnlyList<string>>();
+            var startUp = Task.Run(() => BuildAndStart(host, firstPictures));
             try
             {
                 RaylibLog.Install();
                 placementFile = WindowPlacementFile.Default();
-                frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), host.Assets.Root), host.Assets.Root, firstPictures);
+                frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), host.Assets.Root), host.Assets.Root, firstPictures.Task);
             }
             finally
             {
-                startUpFrame.Wait();
+                start = startUp.GetAwaiter().GetResult();
                 host.MakeCurrent();
             }
         }

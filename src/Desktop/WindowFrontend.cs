@@ -24,15 +24,24 @@ public sealed class WindowFrontend : IFrontend
     private GameHost? _shown;
 
     /// <param name="firstPictures">What the start scene draws: its pictures are decoded while the window opens.</param>
-    public WindowFrontend(WindowSettings settings, string assetsRoot, IReadOnlyList<string>? firstPictures = null)
+    public WindowFrontend(WindowSettings settings, string assetsRoot, Task<IReadOnlyList<string>>? firstPictures = null)
     {
-        // The font atlases are made on worker threads while the window opens.
-        _font = new GameFont(GameFont.Locate(assetsRoot), GameFont.LocateBold(assetsRoot));
-        Text = new FontText(_font);
-        _renderer = new RaylibRenderer(assetsRoot, Text);
-        if (firstPictures is not null) _renderer.BeginDecoding(firstPictures);
+        // None of the font atlases, the renderer, the first pictures' decoding or the audio device needs the
+        // window, so they are made ready on worker threads while this one opens it.
+        var drawing = Task.Run(() => PrepareDrawing(assetsRoot, firstPictures));
+        var audio = Task.Run(() => new RaylibAudio());
         _window = RaylibWindow.Open(settings);
-        Audio = new RaylibAudio();
+        (_font, Text, _renderer) = drawing.GetAwaiter().GetResult();
+        Audio = audio.GetAwaiter().GetResult();
+    }
+
+    private static (GameFont, FontText, RaylibRenderer) PrepareDrawing(string assetsRoot, Task<IReadOnlyList<string>>? firstPictures)
+    {
+        var font = new GameFont(GameFont.Locate(assetsRoot), GameFont.LocateBold(assetsRoot));
+        var text = new FontText(font);
+        var renderer = new RaylibRenderer(assetsRoot, text);
+        if (firstPictures is not null) renderer.BeginDecoding(firstPictures.GetAwaiter().GetResult());
+        return (font, text, renderer);
     }
 
     public FontText Text { get; }

@@ -54,6 +54,7 @@ public sealed class UiHitTestTests : UiFixture
     [InlineData("group above the canvas passes raycasts", "back")]
     [InlineData("equal orders: the later canvas in the scene is on top", "later")]
     [InlineData("nested canvas with its own order", "nested")]
+    [InlineData("a stretched image takes its small panel's size through a stretched rectangle", "fill")]
     public void Canvases_are_hit_in_the_order_the_whole_scene_draws_them(string change, string expected)
     {
         switch (change)
@@ -71,6 +72,15 @@ public sealed class UiHitTestTests : UiFixture
                 MakeImage("early", early.Node, 0, 0, 500, 500);
                 early.Node.SetParent(first, worldPositionStays: false);
                 first.SetAsFirstSibling();
+                break;
+            case "a stretched image takes its small panel's size through a stretched rectangle":
+                var panel = MakeRect("panel", _top.Node, 280, 280, 100, 100);
+                var middle = new Scene.Node("middle", panel.Node).AddComponent<RectTransform>();
+                middle.Stretch();
+                var fill = new Scene.Node("fill", middle.Node).AddComponent<RectTransform>();
+                fill.Stretch();
+                fill.AddComponent<Image>();
+                Assert.Equal("front", Host.UserInterface.EventSystem.Raycast(new(270, 300))?.Node.Name);
                 break;
             case "nested canvas with its own order":
                 var nested = MakeRect("Nested", _bottom.Node, 0, 0, 1080, 1920).AddComponent<Canvas>();

@@ -11,12 +11,15 @@ using Vornelle.Game.UI;
 using Vornelle.Platform.Hosting;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Scene;
+using Vornelle.Platform.Timing;
 
 namespace Vornelle.Game.Flow;
 
 /// <summary>
 /// Brings the game up once, in a fixed order, and ends on the home screen over an active board. Its files are
-/// read on worker threads from the moment the start scene is built; the steps then run in the first frame.
+/// read on worker threads from the moment the start scene is built; the steps up to the home screen then run
+/// in the first frame; the outside services, the first save and the windows made ahead follow in the frames
+/// after it was drawn.
 /// A step that fails ends it: the error goes to the log and a plain message fills the window, which never stays black.
 /// </summary>
 public sealed class GameStart : Component
@@ -24,7 +27,7 @@ public sealed class GameStart : Component
     /// <summary>The step running, or the one the sequence stopped at.</summary>
     public string Step { get; private set; } = "";
 
-    /// <summary>The start-up sequence; complete when the home screen shows (or a message explains why not).</summary>
+    /// <summary>The start-up sequence; complete once the services are started and the save checked (or a message explains why not).</summary>
     public Task? Sequence { get; private set; }
 
     /// <summary>True once the home screen is shown over the active board.</summary>
@@ -37,41 +40,46 @@ public sealed class GameStart : Component
     public Node? BoardNode { get; private set; }
 
     private StartupFiles? _files;
+    private Type[] _windowsAhead = [];
 
-    protected override void Awake() => _files = new StartupFiles(GameHost.Current.Assets);
-
-    // The files were read while the window opened; waiting here for any still being read lets the first
-    // frame show the home screen instead of an empty background, and a run of N frames get past start-up.
-    protected override void Start()
+    protected override void Awake()
     {
-        _files!.WaitForAll();
-        Sequence = Run();
+        _files = new StartupFiles(GameHost.Current.Assets);
+        StartupWarmUp.Begin();
+        RecordWriterWarmUp.Start();
     }
+
+    // The steps up to the home screen run within this frame, each waiting for its file if that is still being
+    // read, so the first frame shows the home screen instead of an empty background.
+    protected override void Start() => Sequence = Run();
 
     private async Task Run()
     {
         var host = GameHost.Current;
         try
         {
-            Completed = await StartUp(host);
+            if (!StartUp(host)) return;
+            Completed = true;
+            await AfterHomeScreen(host);
         }
         catch (Exception e)
         {
+            Completed = false;
             Log.Error($"start-up stopped at \"{Step}\": {e}");
             Fail("The game could not start",
                 $"{Sentence(e.Message)}\n\nIt stopped while {Step}. The details are in the log in {Path.Combine(host.Launch.DataDirectory, "logs")}.");
         }
     }
 
-    /// <summary>The steps in their order; false when the start-up stopped with a message to the player.</summary>
-    private async Task<bool> StartUp(GameHost host)
+    /// <summary>The steps up to the home screen, in their order; false when the start-up stopped with a message to the player.</summary>
+    private bool StartUp(GameHost host)
     {
         // Only errors reach the log from here on.
         Log.Filter = LogLevel.Error;
         // The desktop tracks one pointer and caps the frame rate itself (60 frames a second unless --fps says otherwise).
 
         Step = "loading the configuration";
-        ExcelConfig.InitData(await _files!.Config);
+        ExcelConfig.InitData(StartupFiles.Take(_files!.Config));
         if (ExcelConfig.IsDamaged)
         {
             Log.Error($"start-up stopped: the configuration file \"{ExcelConfig.AssetPath}\" was refused ({ExcelConfig.HeaderCheck})");
@@ -89,9 +97,9 @@ public sealed class GameStart : Component
         Step = "reading the level rules";
         LevelMgr.Instance.Init();
         Step = "loading the levels";
-        MapFileMgr<LevelFile>.AddAll(MapFileType.Data, await _files!.Levels);
+        MapFileMgr<LevelFile>.AddAll(MapFileType.Data, StartupFiles.Take(_files!.Levels));
         Step = "loading the shapes";
-        MapFileMgr<ShapeFile>.AddAll(MapFileType.ShapeData, await _files!.Shapes);
+        MapFileMgr<ShapeFile>.AddAll(MapFileType.ShapeData, StartupFiles.Take(_files!.Shapes));
         Step = "registering the templates";
         RegisterTemplates(host);
         Step = "preparing the effects";
@@ -113,8 +121,9 @@ public sealed class GameStart : Component
         board.SetParent(Node, worldPositionStays: false);
         BoardNode = board;
 
+        // Made ahead once the home screen shows; a window missing from the build stops the start-up here.
         Step = "preparing the windows";
-        foreach (var name in GameWindows.Preloaded) Preload(name);
+        _windowsAhead = Array.ConvertAll(GameWindows.Preloaded, Window);
 
         Step = "showing the home screen";
         if (UIManager.Instance.ShowWindow(Window(GameWindows.Panel_Start)) is null)
@@ -123,24 +132,42 @@ public sealed class GameStart : Component
         }
         board.SetActive(true);
         SkinMgr.Instance.ChangeSkin(PlayerDataMgr.Instance.UserData.skinID);
+        Step = "";
+        return true;
+    }
 
+    /// <summary>
+    /// What the home screen does not need, each in a later frame of its own: the outside services, the first
+    /// save, then the windows made ahead one by one. The first frames after the home screen shows stay short,
+    /// and the first of them is drawn before any of this runs.
+    /// </summary>
+    private async Task AfterHomeScreen(GameHost host)
+    {
+        await Wait.Frames(2);
         Step = "starting the outside services";
         ServicesStartup.Run();
 
+        await Wait.Frames(1);
         Step = "checking the save";
         SaveNotices.Instance.Watch(host.Preferences);
         SaveNotices.Instance.ShowRepair(PlayerDataMgr.Instance.Repair);
         // Writes a repaired record at once, and finds out now whether the data folder takes saves at all.
         GameManager.Instance.SaveProgress();
-        RecordWriterWarmUp.Start();
         PlayCodeWarmUp.Start();
+
+        // A window asked for before its turn is made then, as any window not made ahead.
+        Step = "preparing the windows";
+        foreach (var window in _windowsAhead)
+        {
+            await Wait.Frames(1);
+            Preload(window);
+        }
         Step = "";
-        return true;
     }
 
-    private static void Preload(string name)
+    private static void Preload(Type window)
     {
-        if (UIManager.Instance.PreLoadWindow(Window(name)) is null) throw new InvalidOperationException($"the window {name} could not be created");
+        if (UIManager.Instance.PreLoadWindow(window) is null) throw new InvalidOperationException($"the window {window.Name} could not be created");
     }
 
     private static Type Window(string name) =>

@@ -23,16 +23,10 @@ public sealed class StartupFiles
 
     public Task<List<(string Resource, ShapeFile? File)>> Shapes { get; }
 
-    /// <summary>Blocks until every read has ended, well or not (the step that needs a failed one reports it).</summary>
-    public void WaitForAll()
-    {
-        try
-        {
-            Task.WaitAll(Config, Levels, Shapes);
-        }
-        catch (AggregateException)
-        {
-            // Seen again, with its own message, by the step that awaits the failed read.
-        }
-    }
+    /// <summary>
+    /// What <paramref name="read"/> read, waiting for it if it is still going; a failed read throws its own
+    /// error. The steps run within one frame, so a step blocks for its file rather than awaiting it, and the
+    /// steps before it run while the later files are still being read.
+    /// </summary>
+    public static T Take<T>(Task<T> read) => read.GetAwaiter().GetResult();
 }

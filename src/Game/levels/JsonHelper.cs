@@ -19,7 +19,11 @@ public static class JsonHelper
     /// The platform's field-by-name options; in addition nulls in non-nullable fields are refused, so a
     /// broken file cannot hide.
     /// </summary>
-    public static readonly JsonSerializerOptions Options = new(Json.Options) { RespectNullableAnnotations = true };
+    public static readonly JsonSerializerOptions Options = new(Json.Options)
+    {
+        RespectNullableAnnotations = true,
+        TypeInfoResolver = Json.PreparedFirst(GameJson.Default),
+    };
 
     public static T? ToObject<T>(string? jsonString, JsonLib libType = JsonLib.SystemTextJson) where T : class
     {

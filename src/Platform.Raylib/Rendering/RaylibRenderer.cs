@@ -43,11 +43,20 @@ public sealed class RaylibRenderer : IDisposable
         var list = host.Rendering.BuildRenderList();
         // Layers under an opaque full-screen one are skipped: with software GL every covered pixel costs. Their
         // pictures are not loaded either until they show (the board under the home screen, for one).
-        var (first, clear) = HiddenLayers.VisibleStart(list, RL.GetRenderWidth(), RL.GetRenderHeight(), _isOpaque);
+        var (first, clear, backdrop) = HiddenLayers.VisibleStart(list, RL.GetRenderWidth(), RL.GetRenderHeight(), _isOpaque);
         var visible = list.Commands[first..];
         // A frame with no picture of its own to load puts one asked for ahead on the card.
         if (!LoadNewPictures(visible) && host.Rendering.TryTakePictureToPrepare(out var ahead) && !_textures.Has(ahead)) _textures.Get(ahead);
-        Execute(visible, clear);
+        if (backdrop)
+        {
+            DrawBackdrop(visible[0]);
+            visible = visible[1..];
+        }
+        else
+        {
+            RL.ClearBackground(ToRaylib(clear));
+        }
+        Execute(visible);
         _textures.DropUnasked();
     }
 
@@ -106,9 +115,67 @@ public sealed class RaylibRenderer : IDisposable
         return loaded;
     }
 
-    private void Execute(ReadOnlySpan<DrawCommand> commands, Vornelle.Platform.Rendering.Color clear)
+    /// <summary>
+    /// An opaque picture over the whole screen stands in for the clear: drawn without blending, and when it
+    /// lands texel for pixel, sampled nearest, which picks the very texels the bilinear filter would. With
+    /// software GL that makes it a copy instead of a filtered, blended fill of the whole screen.
+    /// </summary>
+    private void DrawBackdrop(in DrawCommand c)
     {
-        RL.ClearBackground(ToRaylib(clear));
+        var path = c.TexturePath!;
+        var texture = _textures.Get(path, out var scale);
+        if (texture is { } tex && TexelForPixel(c, scale))
+        {
+            if (_nearest is not { } n || !Same(n.Texture, tex))
+            {
+                RestoreBilinear();
+                Rlgl.TextureParameters(tex.Id, GlMinFilter, GlNearest);
+                Rlgl.TextureParameters(tex.Id, GlMagFilter, GlNearest);
+                _nearest = (path, tex);
+            }
+            _backdropDrawing = true;
+        }
+        Rlgl.DisableColorBlend();
+        DrawQuad(c);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        _backdropDrawing = false;
+    }
+
+    private const int GlMagFilter = 0x2800, GlMinFilter = 0x2801, GlNearest = 0x2600;
+
+    /// <summary>The backdrop's texture while it is set to nearest sampling; any other draw of it sets it back.</summary>
+    private (string Path, Texture2D Texture)? _nearest;
+
+    private bool _backdropDrawing;
+
+    /// <summary>Unturned, on whole pixels, and one texel a pixel on each side.</summary>
+    private static bool TexelForPixel(in DrawCommand c, System.Numerics.Vector2 scale)
+    {
+        var s = c.Source;
+        var left = c.Center - c.Size * 0.5f;
+        return c.Rotation == 0 && IsWhole(left.X) && IsWhole(left.Y) && IsWhole(s.X * scale.X) && IsWhole(s.Y * scale.Y)
+            && s.Width * scale.X == c.Size.X && s.Height * scale.Y == c.Size.Y;
+    }
+
+    private static bool IsWhole(float v) => v == MathF.Round(v);
+
+    /// <summary>The same texture on the card: a name the driver gave again to a reloaded picture comes with its new size.</summary>
+    private static bool Same(Texture2D a, Texture2D b) => a.Id == b.Id && a.Width == b.Width && a.Height == b.Height;
+
+    /// <summary>Back to the filter every picture is loaded with, unless the cache has let that texture go since.</summary>
+    private void RestoreBilinear()
+    {
+        if (_nearest is not { } n) return;
+        _nearest = null;
+        if (_textures.OnCard(n.Path) is not { } current || !Same(current, n.Texture)) return;
+        // The batch may hold draws of it sampled nearest; they go out before the filter changes.
+        Rlgl.DrawRenderBatchActive();
+        RL.SetTextureFilter(n.Texture, TextureFilter.Bilinear);
+    }
+
+    private void Execute(ReadOnlySpan<DrawCommand> commands)
+    {
         var clipping = false;
         var blend = Vornelle.Platform.Rendering.BlendMode.Normal;
         foreach (ref readonly var c in commands)
@@ -171,6 +238,7 @@ public sealed class RaylibRenderer : IDisposable
         var color = ToRaylib(c.Color);
         var scale = System.Numerics.Vector2.One;
         var texture = c.TexturePath is null ? null : _textures.Get(c.TexturePath, out scale);
+        if (texture is { } t && _nearest is { } n && n.Texture.Id == t.Id && !_backdropDrawing) RestoreBilinear();
         if (texture is not { } tex)
         {
             // Solid rectangles, and pictures that failed to load shown as their tint so the gap is seen.

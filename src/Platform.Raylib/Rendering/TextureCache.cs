@@ -56,6 +56,9 @@ public sealed class TextureCache : IDisposable
     public static bool NeedsFullSize(PixelRect source, System.Numerics.Vector2 size) =>
         MathF.Max(source.Width / MathF.Max(size.X, 1e-3f), source.Height / MathF.Max(size.Y, 1e-3f)) < 1.5f;
 
+    /// <summary>The picture's texture if it is on the card now; never loads it.</summary>
+    public Texture2D? OnCard(string path) => _textures.GetValueOrDefault(path)?.Texture;
+
     /// <summary>True when the picture is on the card without its full-size level.</summary>
     public bool IsHalved(string path) => _textures.TryGetValue(path, out var loaded) && loaded is { ScaleX: < 1f };
 

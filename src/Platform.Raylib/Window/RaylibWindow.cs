@@ -35,6 +35,8 @@ public sealed class RaylibWindow : IDisposable
         {
             throw new InvalidOperationException("no display: set DISPLAY, run under xvfb-run, or use --headless");
         }
+        // The icon is decoded on a worker thread while the window opens.
+        var icon = Task.Run(() => ReadIcon(settings.IconPath));
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint
             | ConfigFlags.AlwaysRunWindow | ConfigFlags.HighDpiWindow);
         RL.InitWindow(settings.Width, settings.Height, settings.Title);
@@ -45,7 +47,11 @@ public sealed class RaylibWindow : IDisposable
         RL.SetExitKey(KeyboardKey.Null);
         RL.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
         RL.SetTargetFPS(settings.TargetFps);
-        SetIcon(settings.IconPath);
+        if (icon.GetAwaiter().GetResult() is { } image)
+        {
+            RL.SetWindowIcon(image);
+            RL.UnloadImage(image);
+        }
 
         var window = new RaylibWindow(new WindowPlacement(settings.Width, settings.Height));
         var wanted = new WindowPlacement(settings.Width, settings.Height, settings.X, settings.Y);
@@ -71,19 +77,18 @@ public sealed class RaylibWindow : IDisposable
         return screens;
     }
 
-    private static void SetIcon(string? path)
+    /// <summary>The icon as GLFW wants it (8-bit RGBA), or null when there is none or it cannot be read.</summary>
+    private static Image? ReadIcon(string? path)
     {
-        if (path is null || !File.Exists(path)) return;
+        if (path is null || !File.Exists(path)) return null;
         if (PictureFile.Load(path, out var problem) is not { } image)
         {
             // An error like any damaged picture of the game, so it reaches the log once start-up keeps only errors.
             Log.Error($"window icon \"{path}\" could not be read ({problem}); the window has none");
-            return;
+            return null;
         }
-        // GLFW wants 8-bit RGBA icons.
         RL.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        RL.SetWindowIcon(image);
-        RL.UnloadImage(image);
+        return image;
     }
 
     /// <summary>The drawing surface in real pixels (more than the desktop size on a high-DPI screen).</summary>
@@ -133,10 +138,11 @@ public sealed class RaylibWindow : IDisposable
     public void KeepMinimumSize()
     {
         if (IsFullscreen || RL.IsWindowMinimized()) return;
-        var now = new WindowPlacement(RL.GetScreenWidth(), RL.GetScreenHeight());
-        if (now.Width <= 0 || now.Height <= 0) return;
+        int width = RL.GetScreenWidth(), height = RL.GetScreenHeight();
+        // Checked on the bare sizes first: a placement record made every frame was the frame's only garbage.
+        if (width <= 0 || height <= 0 || (width >= WindowPlacement.MinWidth && height >= WindowPlacement.MinHeight)) return;
+        var now = new WindowPlacement(width, height);
         var grown = now.AtLeastMinimum();
-        if (grown == now) return;
         RL.SetWindowSize(grown.Width, grown.Height);
         if (_grownLogged) return;
         _grownLogged = true;

@@ -57,7 +57,7 @@ internal sealed class SceneDrawables
         {
             var (alpha, blocks) = GroupsAbove(_roots[i]);
             // Counted on from the last tree: batches of one sorting order keep the order of the whole walk.
-            WalkInterface(_roots[i], null, alpha, blocks, -1);
+            WalkInterface(_roots[i], null, alpha, blocks, -1, RectAbove(_roots[i]));
         }
         SortBatches();
     }
@@ -73,6 +73,9 @@ internal sealed class SceneDrawables
         Clips.Clear();
         _walkIndex = 0;
     }
+
+    /// <summary>The rectangle of the node's parent, as <see cref="RectTransform.ParentRect"/> finds it.</summary>
+    private static UiRect RectAbove(Node node) => node.Parent?.GetComponent<RectTransform>()?.Rect ?? default;
 
     private static bool UnderEnabledCanvas(Node node)
     {
@@ -159,17 +162,21 @@ internal sealed class SceneDrawables
     }
 
     /// <summary>
-    /// <see cref="Walk"/> for the pointer: the same batches, without the world renderers. A component that is not
-    /// active and enabled counts for nothing, so that is asked first, before its kind.
+    /// <see cref="Walk"/> for the pointer: the same batches, without the world renderers, and each graphic's
+    /// rectangle worked out on the way down from its parent's (<paramref name="parentRect"/>) rather than up
+    /// the tree again for every graphic the pointer tries. A component that is not active and enabled counts
+    /// for nothing, so that is asked first, before its kind.
     /// </summary>
-    private void WalkInterface(Node node, CanvasBatch? batch, float alpha, bool blocks, int clip)
+    private void WalkInterface(Node node, CanvasBatch? batch, float alpha, bool blocks, int clip, UiRect parentRect)
     {
         if (!node.ActiveInHierarchy) return;
         _walkIndex++;
         var components = node.ComponentList;
+        RectTransform? rect = null;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];
+            if (rect is null && component is RectTransform { Destroyed: false } r) rect = r;
             if (!component.IsActiveAndEnabled) continue;
             switch (component)
             {
@@ -192,13 +199,19 @@ internal sealed class SceneDrawables
             for (var i = 0; i < components.Count; i++)
             {
                 var component = components[i];
-                if (component.IsActiveAndEnabled && component.IsGraphic)
+                if (!component.IsActiveAndEnabled || !component.IsGraphic) continue;
+                var graphic = (Graphic)component;
+                // As the pointer's test did: a graphic without a rectangle gets one here.
+                var own = graphic.RectTransform;
+                rect ??= own;
+                batch.Entries.Add(new UiEntry
                 {
-                    batch.Entries.Add(new UiEntry { Graphic = (Graphic)component, GroupAlpha = alpha, GroupBlocksRaycasts = blocks, Clip = clip });
-                }
+                    Graphic = graphic, GroupAlpha = alpha, GroupBlocksRaycasts = blocks, Clip = clip, Rect = own.RectIn(parentRect),
+                });
             }
         }
-        for (var i = 0; i < node.ChildCount; i++) WalkInterface(node.GetChild(i), batch, alpha, blocks, clip);
+        var below = rect?.RectIn(parentRect) ?? default;
+        for (var i = 0; i < node.ChildCount; i++) WalkInterface(node.GetChild(i), batch, alpha, blocks, clip, below);
     }
 
     private List<WorldItem> Layer(RenderLayer layer) => layer == RenderLayer.OverInterface ? OverInterface : World;

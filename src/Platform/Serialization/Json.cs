@@ -30,6 +30,13 @@ public static class Json
 
     private static readonly JsonSerializerOptions Indented = new(Options) { WriteIndented = true };
 
+    /// <summary>
+    /// The same field-by-name rules with readers made at build time for the types <paramref name="prepared"/>
+    /// knows; other types are read by reflection as before.
+    /// </summary>
+    public static IJsonTypeInfoResolver PreparedFirst(IJsonTypeInfoResolver prepared) =>
+        JsonTypeInfoResolver.Combine(prepared.WithAddedModifier(FieldsOnly), Options.TypeInfoResolver!);
+
     private static void FieldsOnly(JsonTypeInfo info)
     {
         if (info.Kind != JsonTypeInfoKind.Object) return;

@@ -74,6 +74,12 @@ public sealed class PreferencesStore
         set => _writer.OpenTemp = value;
     }
 
+    /// <summary>
+    /// Runs a save's serializer and digest once on no values, writing nothing, so the first real save does not
+    /// pay for their first use; safe on any thread.
+    /// </summary>
+    public static void PrepareSave() => PreferencesFile.Write(new Dictionary<string, string>());
+
     /// <summary>The values of a whole file's bytes, as <see cref="Saving"/> hands them.</summary>
     public static IReadOnlyDictionary<string, string> ValuesIn(byte[] file) => PreferencesFile.Read(file);
 

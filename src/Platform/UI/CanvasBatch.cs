@@ -15,6 +15,9 @@ internal struct UiEntry
 
     /// <summary>Index of the clip rectangle in force, or -1.</summary>
     public int Clip;
+
+    /// <summary>The graphic's rectangle in its own space (filled by the pointer's walk only).</summary>
+    public UiRect Rect;
 }
 
 /// <summary>The graphics one sorting canvas draws, in hierarchy order.</summary>

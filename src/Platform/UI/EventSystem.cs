@@ -79,7 +79,7 @@ public sealed partial class EventSystem : IFrameSystem
                 if (e.Clip >= 0 && !clips[e.Clip].Contains(screen)) continue;
                 if (!Matrix3x2.Invert(e.Graphic.Node.WorldMatrix * toScreen, out var inv)) continue;
                 var local = Vector2.Transform(screen, inv);
-                if (e.Graphic.RectTransform.Rect.Contains(local) && e.Graphic.IsRaycastLocationValid(local)) return e.Graphic;
+                if (e.Rect.Contains(local) && e.Graphic.IsRaycastLocationValid(local)) return e.Graphic;
             }
         }
         return null;

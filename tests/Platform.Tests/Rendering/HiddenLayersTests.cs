@@ -34,6 +34,11 @@ public sealed class HiddenLayersTests
     {
         { "an opaque picture over the screen hides what is under it", l => FullScreen(l, "bg.png"), 1 },
         { "a solid colour over the screen becomes the clear colour", l => FullScreen(l, null), 2 },
+        { "a solid colour over an opaque picture becomes the clear colour", l =>
+            {
+                FullScreen(l, "bg.png");
+                FullScreen(l, null);
+            }, 3 },
         { "a picture with see-through pixels hides nothing", l => FullScreen(l, "glow.png"), 0 },
         { "a see-through tint hides nothing", l => Quad(l, "bg.png", new Vector2(W / 2, H / 2), new Vector2(W, H)).Color = Color.White.WithAlpha(0.5f), 0 },
         { "a turned picture hides nothing", l => Quad(l, "bg.png", new Vector2(W / 2, H / 2), new Vector2(W, H)).Rotation = 3, 0 },
@@ -53,9 +58,10 @@ public sealed class HiddenLayersTests
     {
         var list = Frame(layer);
 
-        var (start, clear) = HiddenLayers.VisibleStart(list, W, H, path => path != "glow.png");
+        var (start, clear, backdrop) = HiddenLayers.VisibleStart(list, W, H, path => path != "glow.png");
 
         Assert.True(first == start, why);
-        Assert.Equal(first == 2 ? Backdrop : Color.Black, clear);
+        Assert.Equal(first >= 2 ? Backdrop : Color.Black, clear);
+        Assert.True(backdrop == (first == 1), $"{why}: the first command drawn {(backdrop ? "is" : "is not")} taken for a backdrop");
     }
 }
