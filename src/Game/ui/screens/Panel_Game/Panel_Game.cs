@@ -159,8 +159,11 @@ public sealed partial class Panel_Game : BaseWindow
         GameManager.EarnCoins(coins);
         GameManager.Instance.SaveProgress();
         if (m_iconPos is null) return;
-        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins, worldPos, m_iconPos.Position, OnCoinLanded);
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins, worldPos, m_iconPos.Position, _coinLanded ??= OnCoinLanded);
     }
+
+    // Made once: a clear's coin flight makes no delegate.
+    private Action? _coinLanded;
 
     /// <summary>A coin reached the counter: the count catches up and the counter's coin gives a little bump.</summary>
     private void OnCoinLanded()
