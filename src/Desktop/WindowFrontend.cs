@@ -1,6 +1,7 @@
 using Raylib_cs;
 using System.Diagnostics;
 using Vornelle.Platform.Hosting;
+using Vornelle.Platform.Raylib;
 using Vornelle.Platform.Raylib.Audio;
 using Vornelle.Platform.Raylib.Rendering;
 using Vornelle.Platform.Raylib.Text;
@@ -19,6 +20,7 @@ public sealed class WindowFrontend : IFrontend
     private readonly GameFont _font;
     private readonly RaylibRenderer _renderer;
     private long _frameStart;
+    private long _frames;
     private GameHost? _shown;
 
     /// <param name="firstPictures">What the start scene draws: its pictures are decoded while the window opens.</param>
@@ -85,6 +87,7 @@ public sealed class WindowFrontend : IFrontend
         // Each new pointer shape is read from the cursor theme and sent to the display server, now and then
         // for several milliseconds: window-system time as well, timed with the swap.
         RaylibInput.ShowCursor(host);
+        if (_frames++ == 0) NativeHeap.ReleaseFreePages();
         var end = Stopwatch.GetTimestamp();
         _shown = host;
         Text.EndFrame();

@@ -34,6 +34,26 @@ public static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Hands the heap's free pages back to the system once. Call after the first frame: the GL driver's shader
+    /// compiles for it leave about 3 MiB free, which the top threshold above would otherwise keep for good.
+    /// </summary>
+    public static void ReleaseFreePages()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            malloc_trim(0);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Another C library: nothing to hand back this way.
+        }
+    }
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int mallopt(int option, int value);
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int malloc_trim(nuint pad);
 }
