@@ -17,6 +17,7 @@ public sealed class WindowPlacementFile
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
         WriteIndented = true,
+        TypeInfoResolver = WindowPlacementJson.Default,
     };
 
     public WindowPlacementFile(string path)
