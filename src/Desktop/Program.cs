@@ -7,6 +7,7 @@ using Vornelle.Platform.Raylib;
 using Vornelle.Platform.Raylib.Rendering;
 using Vornelle.Platform.Raylib.Window;
 using Vornelle.Platform.Randomness;
+using Vornelle.Platform.Resources;
 using Vornelle.Platform.Storage;
 using Vornelle.Tools.ConfigExporter;
 
@@ -116,6 +117,7 @@ public static class Program
 
     private static int Run(DesktopOptions options)
     {
+        if (options.AutoPlay is null && !options.Headless && !options.Editor) return RunWindowed(options);
         using var host = new GameHost();
         // The autoplay never touches a player's save (its own saves survive a kill), so Ctrl+C and SIGTERM
         // end it at once instead of waiting for a frame loop it does not run.
@@ -126,9 +128,7 @@ public static class Program
         if (options.Editor && editorTables is null) return 2;
         // The editor's plays run on a scratch record, so no player's progress or settings change.
         var prefsFolder = options.Editor ? Directory.CreateTempSubdirectory("vornelle-editor-").FullName : host.Launch.DataDirectory;
-        host.Preferences = new PreferencesStore(Path.Combine(prefsFolder, PreferencesStore.FileName));
-        // The frames only take the snapshot; the disk work of a save runs on a worker thread.
-        host.Preferences.WriteInBackground(host.Dispatcher);
+        OpenPreferences(host, prefsFolder);
         try
         {
             return RunGame(options, host, signals, editorTables);
@@ -139,6 +139,80 @@ public static class Program
             host.Preferences.Flush();
             if (options.Editor) Directory.Delete(prefsFolder, recursive: true);
         }
+    }
+
+    private static PreferencesStore OpenPreferences(GameHost host, string folder)
+    {
+        host.Preferences = new PreferencesStore(Path.Combine(folder, PreferencesStore.FileName));
+        // The frames only take the snapshot; the disk work of a save runs on a worker thread.
+        host.Preferences.WriteInBackground(host.Dispatcher);
+        return host.Preferences;
+    }
+
+    /// <summary>
+    /// A player's game: this thread opens the window at once while a worker makes the host, reads the player's
+    /// preferences and runs the start-up (the game never calls the graphics library, so its frames may run anywhere).
+    /// </summary>
+    private static int RunWindowed(DesktopOptions options)
+    {
+        if (!RaylibWindow.DisplayAvailable)
+        {
+            Log.Error(NoDisplay);
+            return 1;
+        }
+        GameHost? host = null;
+        PreferencesStore? preferences = null;
+        var firstPictures = new TaskCompletionSource<IReadOnlyList<string>>();
+        var startUp = Task.Run(() =>
+        {
+            try
+            {
+                host = new GameHost();
+                preferences = OpenPreferences(host, host.Launch.DataDirectory);
+                PrepareHost(host, options);
+            }
+            catch (Exception e)
+            {
+                firstPictures.TrySetException(e);
+                throw;
+            }
+            return BuildAndStart(host, firstPictures);
+        });
+        try
+        {
+            var signals = new QuitSignals();
+            var assetsRoot = AssetStore.LocateRoot();
+            WindowPlacementFile placementFile;
+            WindowFrontend frontend;
+            GameStart start;
+            try
+            {
+                RaylibLog.Install();
+                placementFile = WindowPlacementFile.Default();
+                frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), assetsRoot), assetsRoot, firstPictures.Task);
+            }
+            finally
+            {
+                start = startUp.GetAwaiter().GetResult();
+            }
+            host!.MakeCurrent();
+            return RunFrames(options, host, frontend, signals, start, null, placementFile);
+        }
+        finally
+        {
+            // However the game ended, the saves it made are on disk before the process goes.
+            preferences?.Flush();
+            host?.Dispose();
+        }
+    }
+
+    private const string NoDisplay = "no display to open the window on: set DISPLAY, run under xvfb-run, or pass --headless";
+
+    private static void PrepareHost(GameHost host, DesktopOptions options)
+    {
+        // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
+        host.Scene.HookErrorSink = e => Log.Error($"a component failed and was skipped for this frame: {e}");
+        host.Screen.SetSize(options.Width, options.Height);
     }
 
     /// <summary>Builds the start scene, hands out the pictures it draws and runs the start-up's frame.</summary>
@@ -162,14 +236,12 @@ public static class Program
 
     private static int RunGame(DesktopOptions options, GameHost host, QuitSignals signals, LevelTableFile? editorTables)
     {
-        // A fault in one component is logged and the game goes on, so the player keeps playing and saving.
-        host.Scene.HookErrorSink = e => Log.Error($"a component failed and was skipped for this frame: {e}");
         if (!options.Headless && !RaylibWindow.DisplayAvailable)
         {
-            Log.Error("no display to open the window on: set DISPLAY, run under xvfb-run, or pass --headless");
+            Log.Error(NoDisplay);
             return 1;
         }
-        host.Screen.SetSize(options.Width, options.Height);
+        PrepareHost(host, options);
         GameStart start;
         IFrontend frontend;
         WindowPlacementFile? placementFile = null;
@@ -198,6 +270,12 @@ public static class Program
             }
         }
 
+        return RunFrames(options, host, frontend, signals, start, editorTables, placementFile);
+    }
+
+    private static int RunFrames(DesktopOptions options, GameHost host, IFrontend frontend, QuitSignals signals, GameStart start,
+        LevelTableFile? editorTables, WindowPlacementFile? placementFile)
+    {
         using (frontend)
         {
             if (frontend is WindowFrontend window) host.Screen.SetSize(window.Window.Width, window.Window.Height);
