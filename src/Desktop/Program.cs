@@ -121,7 +121,7 @@ public static class Program
         // end it at once instead of waiting for a frame loop it does not run.
         if (options.AutoPlay is { } games) return AutoPlayRun.Run(host, games, options.Seed, Console.Out, options.LevelMode,
             options.AutoPlaySave ? host.Launch.DataDirectory : null);
-        using var signals = new QuitSignals();
+        var signals = new QuitSignals();
         var editorTables = options.Editor ? EditorTables(host.Assets.Root) : null;
         if (options.Editor && editorTables is null) return 2;
         // The editor's plays run on a scratch record, so no player's progress or settings change.

@@ -4,10 +4,12 @@ namespace Vornelle.Desktop;
 
 /// <summary>
 /// Ctrl+C and SIGTERM become a quit request the frame loop picks up on its own thread, so the game can save
-/// before the process ends. Further signals change nothing: the process ends once the save is done.
+/// before the process ends. Further signals change nothing: the process ends once the save is done. The handlers
+/// stay for the life of the process: a repeat arriving while it shuts down would otherwise kill it with the signal.
 /// </summary>
-public sealed class QuitSignals : IDisposable
+public sealed class QuitSignals
 {
+    // Held, never disposed: the handlers must outlive the frame loop.
     private readonly List<PosixSignalRegistration> _registrations = new();
     private volatile bool _requested;
 
@@ -38,11 +40,5 @@ public sealed class QuitSignals : IDisposable
         if (_requested) return;
         Signal = context.Signal;
         _requested = true;
-    }
-
-    public void Dispose()
-    {
-        foreach (var r in _registrations) r.Dispose();
-        _registrations.Clear();
     }
 }

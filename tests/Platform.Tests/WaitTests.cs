@@ -54,6 +54,28 @@ public sealed class WaitTests : IDisposable
         Assert.Equal(expectedFrames, _host.Clock.FrameCount - start);
     }
 
+    // The callback form replaces awaits in hot paths: it must resume in the same frame and order as the await would.
+    [Fact]
+    public void A_seconds_callback_resumes_where_the_await_would()
+    {
+        var order = new List<string>();
+        async Task Awaited(string name, float seconds)
+        {
+            await Wait.Seconds(seconds);
+            order.Add($"{name}@{_host.Clock.FrameCount}");
+        }
+        void Called(string name, float seconds) => Wait.AfterSeconds(seconds, () => order.Add($"{name}@{_host.Clock.FrameCount}"));
+        _host.RunFrames(3);
+        _ = Awaited("a", 0.1f);
+        Called("b", 0.1f);
+        _ = Awaited("c", 0.05f);
+        Called("d", 0.05f);
+        Called("now", 0f);
+        Assert.Equal(["now@3"], order);
+        _host.RunFrames(10);
+        Assert.Equal(["now@3", "c@6", "d@6", "a@9", "b@9"], order);
+    }
+
     [Fact]
     public void Time_scale_zero_freezes_game_waits_but_not_real_waits()
     {

@@ -114,7 +114,7 @@ public sealed partial class Board
                 // The burst lies over the block from this frame on: the blackened block is never seen.
                 ClearFx.Block(behav.Node, behav.sp, kind);
                 behav.SetBlack();
-                behav.Kill(() => OnKill(mapBlock));
+                behav.Kill();
             }
             mapBlock.targetBlock = null;
         }
@@ -145,11 +145,6 @@ public sealed partial class Board
         rules.OnGainTarget(ItemType.NormalIce2, 1);
         GameStatistics.Instance.CountCollected(ItemType.NormalIce2);
         GameResponse.OnRefreshItem.Raise();
-    }
-
-    /// <summary>Completion of a removed block's animation.</summary>
-    public void OnKill(Block mapBlock)
-    {
     }
 
     /// <summary>n lines and squares pay n(n+1)/2 coins, flown from <paramref name="coinPosition"/>.</summary>

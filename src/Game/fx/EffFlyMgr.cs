@@ -12,7 +12,7 @@ namespace Vornelle.Game.Fx;
 
 /// <summary>
 /// Short-lived pooled visuals: coin flights from the board to a coin counter on screen, and particle
-/// effects played at a scene position for a while. Both run as tasks on the frame loop and return at once;
+/// effects played at a scene position for a while. Both run on the frame loop's waits and return at once;
 /// an error inside one ends that one only.
 /// </summary>
 public static class EffFlyMgr
@@ -53,26 +53,22 @@ public static class EffFlyMgr
     }
 
     /// <summary>Plays an effect at a scene position and puts it back after <paramref name="duration"/> seconds.</summary>
-    public static void PlayEff(string poolEffName, Vector3 position, float duration) =>
-        _ = PlayEffAsync(poolEffName, position, duration);
-
-    private static async Task PlayEffAsync(string name, Vector3 position, float duration)
+    public static void PlayEff(string poolEffName, Vector3 position, float duration)
     {
         try
         {
-            var pool = name == MagnetEffPoolName2 ? MagnetEffPoolName : name;
+            var pool = poolEffName == MagnetEffPoolName2 ? MagnetEffPoolName : poolEffName;
             var effect = PoolHelper.Pop(pool);
             if (effect is null) return;
             if (pool != VictoryEffPoolName) effect.Position = position;
             effect.GetComponent<ParticleSystem>()?.Play(withChildren: true);
-            if (name == MagnetEffPoolName) effect.LocalRotation = -90f;
-            else if (name == MagnetEffPoolName2) effect.LocalRotation = 0f;
-            await Wait.Seconds(duration);
-            PoolHelper.Push(effect);
+            if (poolEffName == MagnetEffPoolName) effect.LocalRotation = -90f;
+            else if (poolEffName == MagnetEffPoolName2) effect.LocalRotation = 0f;
+            EffectReturn.After(duration, poolEffName, effect);
         }
         catch (Exception e)
         {
-            Stopped(name, e);
+            Stopped(poolEffName, e);
         }
     }
 
@@ -83,38 +79,24 @@ public static class EffFlyMgr
     /// With reduced motion both callbacks run as often, without the flight.
     /// </summary>
     public static void OnMoveToTargetPos(string poolName, int coinNumber, Vector3 start, Vector3 end,
-        Action? onUpdate = null, Action? onComplete = null) =>
-        _ = FlightAsync(poolName, coinNumber, start, end, onUpdate, onComplete);
-
-    private static async Task FlightAsync(string pool, int coinNumber, Vector3 start, Vector3 end, Action? onUpdate, Action? onComplete)
+        Action? onUpdate = null, Action? onComplete = null)
     {
-        try
+        if (coinNumber < 1) return;
+        if (GameSettings.ReducedMotion)
         {
-            if (coinNumber < 1) return;
-            if (GameSettings.ReducedMotion)
+            try
             {
                 for (var i = 0; i < coinNumber; i++) onUpdate?.Invoke();
-                await Wait.Seconds(ReducedCoinTail);
-                onComplete?.Invoke();
+            }
+            catch (Exception e)
+            {
+                Stopped(poolName, e);
                 return;
             }
-            for (var i = 0; i < coinNumber; i++)
-            {
-                var coin = PoolHelper.Pop(pool);
-                if (coin is not null)
-                {
-                    coin.Position = start;
-                    MoveCoinToTargetPos(coin, end, onUpdate);
-                }
-                await Wait.Seconds(CoinInterval);
-            }
-            await Wait.Seconds(CoinTail);
-            onComplete?.Invoke();
+            CoinFlightRun.CompleteAfter(ReducedCoinTail, poolName, onComplete);
+            return;
         }
-        catch (Exception e)
-        {
-            Stopped(pool, e);
-        }
+        CoinFlightRun.Start(poolName, coinNumber, start, end, onUpdate, onComplete);
     }
 
     /// <summary>One coin's flight: to the user-interface point's place in the scene, a pulse on landing, back to its pool.</summary>
@@ -122,15 +104,8 @@ public static class EffFlyMgr
     {
         var target = UIManager.Instance.UIToWorld(end);
         coin.LocalScale = Vector3.One;
-        coin.TweenMove(target, CoinFlight).SetEase(Ease.InBack).OnComplete(() =>
-        {
-            onUpdate?.Invoke();
-            Sequence.Create()
-                .Append(coin.TweenScale(1.2f, 0.1f))
-                .Append(coin.TweenScale(1f, 0.1f))
-                .AppendCallback(() => PoolHelper.Push(coin));
-        });
+        coin.TweenMove(target, CoinFlight).SetEase(Ease.InBack).OnComplete(CoinLanding.For(coin, onUpdate));
     }
 
-    private static void Stopped(string name, Exception e) => Log.Warning($"EffFlyMgr: \"{name}\" stopped: {e.Message}");
+    internal static void Stopped(string name, Exception e) => Log.Warning($"EffFlyMgr: \"{name}\" stopped: {e.Message}");
 }

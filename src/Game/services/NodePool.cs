@@ -56,6 +56,12 @@ internal sealed class NodePool
             ? node.Name[..^Templates.CloneSuffix.Length]
             : node.Name;
 
+    /// <summary><see cref="NameOf"/> without making a string, for the lookup of every push.</summary>
+    public static ReadOnlySpan<char> NameSpanOf(Node node) =>
+        node.Name.EndsWith(Templates.CloneSuffix, StringComparison.Ordinal)
+            ? node.Name.AsSpan(0, node.Name.Length - Templates.CloneSuffix.Length)
+            : node.Name;
+
     public void Prewarm(int count) => _pool.Prewarm(count);
 
     public Node Pop() => _pool.Take();

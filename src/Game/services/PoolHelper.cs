@@ -14,6 +14,7 @@ public static class PoolHelper
 {
     private static readonly Dictionary<string, NodePool> ByName = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, string> NameByPath = new(StringComparer.Ordinal);
+    private static readonly Dictionary<string, NodePool>.AlternateLookup<ReadOnlySpan<char>> ByNameSpan = ByName.GetAlternateLookup<ReadOnlySpan<char>>();
 
     /// <summary>
     /// Creates the template's pool holding <paramref name="count"/> inactive instances (at least the one made
@@ -45,16 +46,16 @@ public static class PoolHelper
     {
         ArgumentNullException.ThrowIfNull(node);
         if (node.IsDestroyed) return;
-        var name = NodePool.NameOf(node);
-        if (!ByName.TryGetValue(name, out var pool) || !pool.IsUsable)
+        // Every effect and coin comes back here: the pool is found by the name's span, not a new string.
+        if (!ByNameSpan.TryGetValue(NodePool.NameSpanOf(node), out var pool) || !pool.IsUsable)
         {
-            Log.Warning($"PoolHelper.Push() : no pool named \"{name}\", node left as it is");
+            Log.Warning($"PoolHelper.Push() : no pool named \"{NodePool.NameOf(node)}\", node left as it is");
             return;
         }
         if (pool.IsFree(node)) return;
         if (!pool.IsInUse(node))
         {
-            Log.Warning($"PoolHelper.Push() : \"{node.Name}\" was not taken from pool \"{name}\", node left as it is");
+            Log.Warning($"PoolHelper.Push() : \"{node.Name}\" was not taken from pool \"{pool.Name}\", node left as it is");
             return;
         }
         pool.Push(node);

@@ -18,4 +18,19 @@ public static class Wait
 
     /// <summary>Resumes after <paramref name="seconds"/> of real time, whatever the time scale.</summary>
     public static FrameWait RealSeconds(float seconds) => new(Scheduler, WaitKind.RealSeconds, seconds);
+
+    /// <summary>
+    /// Calls <paramref name="callback"/> where <c>await Seconds(seconds)</c> would resume (at once for zero or
+    /// less). Hot paths pass a cached delegate: unlike an async method this makes no garbage.
+    /// </summary>
+    public static void AfterSeconds(float seconds, Action callback)
+    {
+        if (seconds <= 0)
+        {
+            callback();
+            return;
+        }
+        var scheduler = Scheduler;
+        scheduler.Add(WaitKind.GameSeconds, scheduler.DueFor(WaitKind.GameSeconds, seconds), callback);
+    }
 }

@@ -12,13 +12,6 @@ public sealed partial class BlockBehav
     /// <summary>Moves the node to a scene position over <paramref name="seconds"/>.</summary>
     public void MoveTo(Vector3 position, float seconds) => Node.TweenMove(position, seconds);
 
-    /// <summary>Shrinks the node to nothing, then runs <paramref name="complete"/> and destroys the node.</summary>
-    public void Kill(Action? complete)
-    {
-        Node.TweenScale(0f, KillShrinkSeconds).SetDelay(KillDelaySeconds).OnComplete(() =>
-        {
-            complete?.Invoke();
-            Node.Destroy();
-        });
-    }
+    /// <summary>Shrinks the node to nothing, then destroys it.</summary>
+    public void Kill() => Node.TweenScale(0f, KillShrinkSeconds).SetDelay(KillDelaySeconds).OnComplete(Node.Destroy);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
@@ -141,7 +140,7 @@ public sealed partial class Panel_Game : BaseWindow
 
     private static Player Player => PlayerDataMgr.Instance.UserData;
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(int value) => NumberText.Of(value);
 
     private void OnCoinUpdate()
     {
@@ -159,8 +158,11 @@ public sealed partial class Panel_Game : BaseWindow
         GameManager.EarnCoins(coins);
         GameManager.Instance.SaveProgress();
         if (m_iconPos is null) return;
-        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins, worldPos, m_iconPos.Position, OnCoinLanded);
+        EffFlyMgr.OnMoveToTargetPos(EffFlyMgr.CoinItemPoolName, coins, worldPos, m_iconPos.Position, _coinLanded ??= OnCoinLanded);
     }
+
+    // Made once: a clear's coin flight makes no delegate.
+    private Action? _coinLanded;
 
     /// <summary>A coin reached the counter: the count catches up and the counter's coin gives a little bump.</summary>
     private void OnCoinLanded()
