@@ -216,14 +216,14 @@ public static class Program
     }
 
     /// <summary>Builds the start scene, hands out the pictures it draws and runs the start-up's frame.</summary>
-    private static GameStart BuildAndStart(GameHost host, TaskCompletionSource<IReadOnlyList<string>> firstPictures)
+    private static GameStart BuildAndStart(GameHost host, TaskCompletionSource<StartPictures> firstPictures)
     {
         host.MakeCurrent();
         GameStart start;
         try
         {
             start = GameScene.Build(host);
-            firstPictures.SetResult(RaylibRenderer.PicturesOf(host.Rendering.BuildRenderList()));
+            firstPictures.SetResult(StartPictures.Of(host.Rendering.BuildRenderList().Commands));
         }
         catch (Exception e)
         {
@@ -255,7 +255,7 @@ public static class Program
             // The start scene is built and its start-up frame run (files, screens, board; nothing drawn) on a worker
             // thread while this one opens the window at once: the game never calls the graphics library, so its
             // frames may run anywhere. The scene's pictures are decoded meanwhile too.
-            var firstPictures = new TaskCompletionSource<IReadOnlyList<string>>();
+            var firstPictures = new TaskCompletionSource<StartPictures>();
             var startUp = Task.Run(() => BuildAndStart(host, firstPictures));
             try
             {

@@ -24,7 +24,7 @@ public sealed class WindowFrontend : IFrontend
     private GameHost? _shown;
 
     /// <param name="firstPictures">What the start scene draws: its pictures are decoded while the window opens.</param>
-    public WindowFrontend(WindowSettings settings, string assetsRoot, Task<IReadOnlyList<string>>? firstPictures = null)
+    public WindowFrontend(WindowSettings settings, string assetsRoot, Task<StartPictures>? firstPictures = null)
     {
         // None of the font atlases, the renderer, the first pictures' decoding or the audio device needs the
         // window, so they are made ready on worker threads while this one opens it.
@@ -35,7 +35,7 @@ public sealed class WindowFrontend : IFrontend
         Audio = audio.GetAwaiter().GetResult();
     }
 
-    private static (GameFont, FontText, RaylibRenderer) PrepareDrawing(string assetsRoot, Task<IReadOnlyList<string>>? firstPictures)
+    private static (GameFont, FontText, RaylibRenderer) PrepareDrawing(string assetsRoot, Task<StartPictures>? firstPictures)
     {
         var font = new GameFont(GameFont.Locate(assetsRoot), GameFont.LocateBold(assetsRoot));
         var text = new FontText(font);

@@ -2,17 +2,23 @@ using Vornelle.Platform.Logging;
 
 namespace Vornelle.Game.Ads;
 
-/// <summary>The slot check: failed and spent slots get a new ad; loading and loaded ones are left alone.</summary>
+/// <summary>
+/// The slot check: failed and spent slots get a new ad; loading and loaded ones are left alone. It runs once or
+/// twice a minute in play and logs only the slots it reloads (indexed loops: the slot list is an interface), so
+/// a check with nothing to do makes no garbage.
+/// </summary>
 public sealed partial class ADMobMgr
 {
     public void CheckVideoFill()
     {
         removeVideos.Clear();
-        Log.Info("rewarded video slots:");
-        foreach (var (ad, record) in videoQueues.Slots)
+        var videos = videoQueues.Slots;
+        for (var i = 0; i < videos.Count; i++)
         {
-            Log.InfoFormat("rewarded slot {0} is {1}", record.ID, record.adState);
-            if (record.adState is AdState.LoadFailed or AdState.Watched) removeVideos.Add(ad);
+            var (ad, record) = videos[i];
+            if (record.adState is not (AdState.LoadFailed or AdState.Watched)) continue;
+            Log.InfoFormat("rewarded slot {0} is {1}: loading a new ad", record.ID, record.adState);
+            removeVideos.Add(ad);
         }
         foreach (var old in removeVideos)
         {
@@ -25,11 +31,13 @@ public sealed partial class ADMobMgr
     public void CheckInterstitialFill()
     {
         removeInters.Clear();
-        Log.Info("interstitial slots:");
-        foreach (var (ad, record) in interQueues.Slots)
+        var inters = interQueues.Slots;
+        for (var i = 0; i < inters.Count; i++)
         {
-            Log.InfoFormat("interstitial slot {0} is {1}", record.ID, record.adState);
-            if (record.adState is AdState.LoadFailed or AdState.Watched) removeInters.Add(ad);
+            var (ad, record) = inters[i];
+            if (record.adState is not (AdState.LoadFailed or AdState.Watched)) continue;
+            Log.InfoFormat("interstitial slot {0} is {1}: loading a new ad", record.ID, record.adState);
+            removeInters.Add(ad);
         }
         foreach (var old in removeInters)
         {

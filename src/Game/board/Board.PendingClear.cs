@@ -63,11 +63,12 @@ public sealed partial class Board
 
         public (Block cell, Block target) this[int index] => _hits[index];
 
+        // Most drops clear nothing; their clear is played at once and kept by no one, so they share this one.
+        private static readonly PendingClear Nothing = new([], 0, 0, 0, 0, 0);
+
         public static PendingClear Take(Board board)
         {
             var list = board.m_killBlocks;
-            var hits = new (Block, Block)[list.Count];
-            for (var i = 0; i < hits.Length; i++) hits[i] = (list[i], list[i].targetBlock!);
             int rows = 0, cols = 0, squares = 0;
             foreach (var r in board.rowCondition) if (r >= 0) rows |= 1 << r;
             foreach (var c in board.colCondition) if (c >= 0) cols |= 1 << c;
@@ -75,6 +76,10 @@ public sealed partial class Board
             {
                 for (var s = 0; s < 9; s++) if (board.cellFill[s / 3, s % 3] == 1) squares |= 1 << s;
             }
+            // A waiting magnet clear is told apart from the next one by identity: it always gets its own.
+            if (list.Count == 0 && !board.isMagnetActive && board.lineRemoveNumber == 0 && board.squareRemoveNumber == 0 && (rows | cols | squares) == 0) return Nothing;
+            var hits = new (Block, Block)[list.Count];
+            for (var i = 0; i < hits.Length; i++) hits[i] = (list[i], list[i].targetBlock!);
             return new PendingClear(hits, board.lineRemoveNumber, board.squareRemoveNumber, rows, cols, squares);
         }
     }

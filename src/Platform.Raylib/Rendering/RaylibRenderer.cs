@@ -65,18 +65,7 @@ public sealed class RaylibRenderer : IDisposable
     private readonly HashSet<string> _halvable = new(StringComparer.Ordinal);
 
     /// <summary>Starts decoding pictures before there is a window to show them (see <see cref="TextureCache.BeginDecoding"/>).</summary>
-    public void BeginDecoding(IEnumerable<string> paths) => _textures.BeginDecoding(paths);
-
-    /// <summary>The pictures a draw list uses, each once.</summary>
-    public static List<string> PicturesOf(RenderList list)
-    {
-        var paths = new List<string>();
-        foreach (ref readonly var c in list.Commands)
-        {
-            if (c.TexturePath is { } path && !paths.Contains(path)) paths.Add(path);
-        }
-        return paths;
-    }
+    public void BeginDecoding(StartPictures pictures) => _textures.BeginDecoding(pictures.Paths, pictures.Halved);
 
     /// <summary>
     /// Pictures this frame is the first to draw are decoded side by side before drawing starts; a halved one

@@ -23,8 +23,8 @@ public sealed class TextureCache : IDisposable
 
     /// <summary>
     /// A picture's pixels, whether none of them is see-through, and its width and height at full size. A big
-    /// picture comes as its full-size level alone plus the rest of its mip chain in <see cref="Half"/>; any
-    /// other has its mipmaps in <see cref="Image"/>.
+    /// picture comes as its full-size level alone plus the rest of its mip chain in <see cref="Half"/>, or
+    /// as that chain alone when it was known to be drawn halved; any other has its mipmaps in <see cref="Image"/>.
     /// </summary>
     private readonly record struct Decoded(Image Image, Image? Half, bool Opaque, int Width, int Height)
     {
@@ -33,6 +33,8 @@ public sealed class TextureCache : IDisposable
             RL.UnloadImage(Image);
             if (Half is { } half) RL.UnloadImage(half);
         }
+
+        public bool FullSizeDropped => Image.Width < Width;
     }
 
     /// <summary>A texture on the card, with the share of the full size it holds on each side (1 at full size).</summary>
@@ -84,7 +86,8 @@ public sealed class TextureCache : IDisposable
             var halve = halvable.Contains(path);
             if (_decoding.Remove(path, out var decoding))
             {
-                prepared.Add((path, decoding.ContinueWith(t => Prepare(t.Result, halve), TaskScheduler.Default)));
+                var file = Path.Combine(_root, path);
+                prepared.Add((path, decoding.ContinueWith(t => Prepare(t.Result, halve, file), TaskScheduler.Default)));
             }
         }
         foreach (var (path, ready) in prepared) Put(path, ready.Result);
@@ -94,14 +97,20 @@ public sealed class TextureCache : IDisposable
         }
     }
 
-    /// <summary>Starts decoding pictures on worker threads (no window needed); <see cref="Get"/> finishes them.</summary>
-    public void BeginDecoding(IEnumerable<string> paths)
+    /// <summary>
+    /// Starts decoding pictures on worker threads (no window needed); <see cref="Get"/> finishes them. The big
+    /// ones in <paramref name="halved"/> drop their full-size level as soon as the rest is made: with software GL
+    /// it would otherwise sit in memory beside the window's first shader compiles. One drawn larger after all is
+    /// decoded again.
+    /// </summary>
+    public void BeginDecoding(IEnumerable<string> paths, IReadOnlySet<string>? halved = null)
     {
         foreach (var path in paths)
         {
             if (_textures.ContainsKey(path) || _decoding.ContainsKey(path)) continue;
             var full = Path.Combine(_root, path);
-            if (File.Exists(full)) _decoding[path] = Task.Run(() => Decode(full));
+            var keepFullSize = halved?.Contains(path) != true;
+            if (File.Exists(full)) _decoding[path] = Task.Run(() => Decode(full, keepFullSize));
         }
     }
 
@@ -109,7 +118,7 @@ public sealed class TextureCache : IDisposable
     /// The picture with its mipmaps, split after the full-size level when it is big; a file that cannot be
     /// used gives the placeholder picture, logged once.
     /// </summary>
-    private static Decoded Decode(string file)
+    private static Decoded Decode(string file, bool keepFullSize = true)
     {
         if (PictureFile.Load(file, out var problem) is not { } image)
         {
@@ -118,7 +127,13 @@ public sealed class TextureCache : IDisposable
         }
         var opaque = IsOpaque(image);
         Image? half = null;
-        if (CanHalve(image))
+        int width = image.Width, height = image.Height;
+        if (CanHalve(image) && !keepFullSize)
+        {
+            RL.ImageResize(ref image, width / 2, height / 2);
+            RL.ImageMipmaps(ref image);
+        }
+        else if (CanHalve(image))
         {
             // Made as the mip chain makes its first level, so both ways show the same texels.
             var rest = RL.ImageCopy(image);
@@ -130,12 +145,17 @@ public sealed class TextureCache : IDisposable
         {
             RL.ImageMipmaps(ref image);
         }
-        return new Decoded(image, half, opaque, image.Width, image.Height);
+        return new Decoded(image, half, opaque, width, height);
     }
 
     /// <summary>The pixels that go on the card with their mipmaps: from the first mip level on when halved.</summary>
-    private static Decoded Prepare(Decoded decoded, bool halve)
+    private static Decoded Prepare(Decoded decoded, bool halve, string file)
     {
+        if (decoded.FullSizeDropped && !halve)
+        {
+            decoded.Unload();
+            decoded = Decode(file);
+        }
         if (decoded.Half is not { } half) return decoded;
         if (halve)
         {
@@ -200,13 +220,13 @@ public sealed class TextureCache : IDisposable
     {
         if (_textures.TryGetValue(path, out var cached)) return cached?.Texture;
         Decoded decoded;
+        var full = Path.Combine(_root, path);
         if (_decoding.Remove(path, out var decoding))
         {
             decoded = decoding.Result;
         }
         else
         {
-            var full = Path.Combine(_root, path);
             if (!File.Exists(full))
             {
                 Log.Warning($"texture \"{path}\" not found");
@@ -215,7 +235,7 @@ public sealed class TextureCache : IDisposable
             }
             decoded = Decode(full);
         }
-        return Put(path, Prepare(decoded, halve: false));
+        return Put(path, Prepare(decoded, halve: false, full));
     }
 
     /// <summary>Drops a halved picture so the next <see cref="Get"/> loads it at full size.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornelle.Game.Ads;
 using Vornelle.Game.Analytics;
 using Vornelle.Game.Flow;
@@ -148,5 +147,5 @@ public sealed class Panel_Coin : BaseWindow
         if (CoinText is not null) CoinText.Value = Number(PlayerDataMgr.Instance.UserData.coin);
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Number(int value) => NumberText.Of(value);
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornelle.Game.Analytics;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
@@ -141,7 +140,7 @@ public sealed partial class Panel_Game : BaseWindow
 
     private static Player Player => PlayerDataMgr.Instance.UserData;
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(int value) => NumberText.Of(value);
 
     private void OnCoinUpdate()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornelle.Game.Flow;
 using Vornelle.Game.Players;
 using Vornelle.Platform.UI;
@@ -23,6 +22,6 @@ public sealed class Panel_GameOverPopUp : Panel_PopUp
 
     private void OnCoinUpdate()
     {
-        if (coinText is not null) coinText.Value = PlayerDataMgr.Instance.UserData.coin.ToString(CultureInfo.InvariantCulture);
+        if (coinText is not null) coinText.Value = NumberText.Of(PlayerDataMgr.Instance.UserData.coin);
     }
 }

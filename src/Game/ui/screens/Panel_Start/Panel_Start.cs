@@ -51,8 +51,8 @@ public sealed class Panel_Start : BaseWindow
     private void OnCoinUpdate()
     {
         var player = PlayerDataMgr.Instance.UserData;
-        if (iconText is not null) iconText.Value = player.coin.ToString(CultureInfo.InvariantCulture);
-        if (SoreNumber is not null) SoreNumber.Value = player.scoreMain.ToString(CultureInfo.InvariantCulture);
+        if (iconText is not null) iconText.Value = NumberText.Of(player.coin);
+        if (SoreNumber is not null) SoreNumber.Value = NumberText.Of(player.scoreMain);
     }
 
     protected internal override void OnClickCollider(Node clicked)
