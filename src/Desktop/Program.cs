@@ -162,7 +162,7 @@ public static class Program
         }
         GameHost? host = null;
         PreferencesStore? preferences = null;
-        var firstPictures = new TaskCompletionSource<IReadOnlyList<string>>();
+        var firstPictures = new TaskCompletionSource<StartPictures>();
         var startUp = Task.Run(() =>
         {
             try
