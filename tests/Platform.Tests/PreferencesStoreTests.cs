@@ -176,6 +176,24 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal((PreferencesLoad.Whole, "1"), (store.Loaded, store.GetString("ReducedMotion")));
     }
 
+    // The bytes of a file saved by earlier builds, escapes and checksum included: a save must write them the
+    // same way, or a returning player's checksum would no longer match.
+    private const string EarlierFile =
+        @"{""PlayerData"":""{\u0022coin\u0022:5,\u0022\u540D\u0022:\u0022\u003C\u73A9\u5BB6 \u0026 \\\u0022x\\\u0022\u003E\u0022}"",""ReducedMotion"":""1"",""_checksum"":""d2daafde5729702b4340939a5e6468cc""}";
+
+    [Fact]
+    public void A_save_writes_the_bytes_earlier_builds_wrote_and_reads_their_file_back()
+    {
+        var store = new PreferencesStore(PrefsPath);
+        store.SetString("PlayerData", "{\"coin\":5,\"名\":\"<玩家 & \\\"x\\\">\"}");
+        store.SetString("ReducedMotion", "1");
+        Assert.True(store.Save());
+
+        Assert.Equal(EarlierFile, File.ReadAllText(PrefsPath));
+        var again = new PreferencesStore(PrefsPath);
+        Assert.Equal((PreferencesLoad.Whole, "1"), (again.Loaded, again.GetString("ReducedMotion")));
+    }
+
     [Fact]
     public void A_save_the_disk_refuses_is_reported_and_the_next_save_tries_again()
     {

@@ -18,7 +18,7 @@ internal static class PreferencesFile
         var sorted = new SortedDictionary<string, string>(StringComparer.Ordinal);
         foreach (var (k, v) in values) sorted[k] = v;
         var withSum = new Dictionary<string, string>(sorted, StringComparer.Ordinal) { [ChecksumKey] = Checksum(sorted) };
-        return Encoding.UTF8.GetBytes(JsonSerializer.Serialize(withSum));
+        return Encoding.UTF8.GetBytes(JsonSerializer.Serialize(withSum, typeof(Dictionary<string, string>), PreferencesJson.Default));
     }
 
     /// <summary>The values in <paramref name="bytes"/>; throws <see cref="InvalidDataException"/> naming the damage.</summary>
@@ -28,7 +28,7 @@ internal static class PreferencesFile
         try
         {
             var text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
-            read = JsonSerializer.Deserialize<Dictionary<string, string?>>(text);
+            read = JsonSerializer.Deserialize(text, PreferencesJson.Default.DictionaryStringString);
         }
         catch (Exception e) when (e is JsonException or DecoderFallbackException)
         {
@@ -49,5 +49,5 @@ internal static class PreferencesFile
     }
 
     private static string Checksum(SortedDictionary<string, string> values) =>
-        Md5.HexLower(Encoding.UTF8.GetBytes(JsonSerializer.Serialize(values)));
+        Md5.HexLower(Encoding.UTF8.GetBytes(JsonSerializer.Serialize(values, PreferencesJson.Default.SortedDictionaryStringString)));
 }
