@@ -51,6 +51,7 @@ public sealed class AutoPlayer
     private int _levelLoads;
     private bool _announcing;
     private bool _lastPassed = true;
+    private bool _restart;
 
     /// <param name="frameDelta">Seconds per frame: large, so a drop's tweens and the magnet wait pass in a few frames.</param>
     /// <param name="moveSteps">Frames of pointer movement between the press and the release.</param>
@@ -166,7 +167,10 @@ public sealed class AutoPlayer
             for (var i = 0; _board.IsClearPending && i < MaxEndSequenceFrames; i++) _pointer.Idle(1);
             collected += _collected.Count(_board);
         }
-        var endedByNoFit = _board.gameFinished && _board.CheckFail();
+        // A saved game can come back with no room for its tray: the game then waits for a prop or a restart, and
+        // starting the level again would bring the same board back, so the next game restarts it as a player would.
+        _restart = !_board.gameFinished && _board.CheckFail();
+        var endedByNoFit = (_board.gameFinished || _restart) && _board.CheckFail();
 
         // Read before the end sequence's wait is over: a lost game's score is then set back to 0.
         var passedLevel = Passed() ? _board.currentLevelID : (int?)null;
@@ -192,6 +196,12 @@ public sealed class AutoPlayer
     /// </summary>
     private void StartGame(bool afterGame)
     {
+        if (_restart)
+        {
+            _restart = false;
+            GameManager.Instance.RestartGame();
+            return;
+        }
         var next = _lastPassed || !GameSettings.LevelModeOn ? NextButton : RetryButton;
         var (window, button) = afterGame ? (GameWindows.Panel_GameOverPopUp, next) : (GameWindows.Panel_Start, PlayButton);
         // The last level's next button leads home: play goes on with the home screen's button.

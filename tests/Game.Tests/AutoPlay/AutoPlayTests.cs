@@ -2,6 +2,7 @@ using Vornelle.Game.AutoPlay;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Config;
 using Vornelle.Game.Levels;
+using Vornelle.Game.Players;
 using Vornelle.Game.Tests.Board;
 using Vornelle.Game.Tests.Pieces;
 using Vornelle.Platform.Hosting;
@@ -49,6 +50,21 @@ public sealed class AutoPlayTests
             ShapeMgr.ResetInstance();
             ExcelConfig.Reset();
         }
+    }
+
+    // Saved between the last drop and its no-room ending: the one piece left, an inverted T, fits nowhere.
+    private const string SavedWithoutRoom = """
+        {"version":"1.0.0","skinID":1,"musicOn":true,"voiceOn":true,"coin":670826,"scoreMain":118,"scoreLevel":22,"passLevel":2,"levelID":3,"claimCoinUnix":"0","firstOpenUnix":"1798161559","m_tutorialRecord":{},"m_levelFile":{"mapAttribute":{"mapAttribute":{}},"levelID":"3","chessBoardSize":9,"map":[0,0,0,0,0,0,0,0,0,0,0,1,1,0,1,1,1,1,1,0,1,1,1,1,0,0,1,1,1,1,1,1,1,0,0,1,1,0,0,0,1,1,1,1,0,1,0,0,16,17,0,0,1,1,0,7,0,0,1,0,1,8,1,0,4,1,1,1,0,1,4,0,0,0,0,0,0,0,1,0,0]},"m_shapeFileDict":{"0":{"n1":200,"n2":220,"n3":250,"mapAttribute":{"mapAttribute":{"1,0":{"value":13}}},"levelID":"20","chessBoardSize":3,"map":[1,1,1,0,1,0]}},"m_fixedLevelTarget":{"Star":2,"NormalIce2":1,"ColorGreen":4}}
+        """;
+
+    [Fact]
+    public void A_saved_game_with_no_room_for_its_tray_is_restarted_and_the_games_go_on()
+    {
+        var (summary, _) = AutoPlayGames.Play(3, 7, new Dictionary<string, string> { [PlayerRecordStore.RecordKey] = SavedWithoutRoom });
+
+        Assert.True(summary.ok, summary.ToJson());
+        Assert.Equal(3, summary.endedByNoFit);
+        Assert.True(summary.placementsPerGame.max > 0, summary.ToJson());
     }
 
     [Fact]
