@@ -1,6 +1,6 @@
 using System.Numerics;
 using Vornelle.Game.Boards;
-using Vornelle.Platform.Logging;
+using Vornelle.Game.Services;
 
 namespace Vornelle.Game.Flow;
 
@@ -12,17 +12,7 @@ namespace Vornelle.Game.Flow;
 /// </summary>
 public static class PlayCodeWarmUp
 {
-    public static void Start() => _ = Task.Run(() =>
-    {
-        try
-        {
-            Run();
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"the code of play could not be prepared ahead ({e.Message}); it is made as it first runs");
-        }
-    });
+    public static void Start() => WarmUp.OnWorker("the code of play", "it is made as it first runs", Run);
 
     private static void Run()
     {

@@ -1,5 +1,6 @@
 using Vornelle.Game.Ads;
 using Vornelle.Game.Players;
+using Vornelle.Game.Services;
 using Vornelle.Platform.Storage;
 
 namespace Vornelle.Game.Flow;
@@ -12,7 +13,7 @@ namespace Vornelle.Game.Flow;
 /// </summary>
 public static class StartupWarmUp
 {
-    public static void Begin() => _ = Task.Run(() =>
+    public static void Begin() => WarmUp.OnWorker("the ad reader and the preferences writer", "their first use prepares them", () =>
     {
         SDKConfigAsset.PrepareReader();
         PreferencesStore.PrepareSave();

@@ -1,6 +1,6 @@
 using Vornelle.Game.JsonUtil;
 using Vornelle.Game.Levels;
-using Vornelle.Platform.Logging;
+using Vornelle.Game.Services;
 
 namespace Vornelle.Game.Players;
 
@@ -12,17 +12,8 @@ namespace Vornelle.Game.Players;
 /// </summary>
 public static class RecordWriterWarmUp
 {
-    public static void Start() => _ = Task.Run(() =>
-    {
-        try
-        {
-            JsonHelper.ToJson(Sample());
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"the record writer could not be prepared ahead ({e.Message}); the first save of a level prepares it");
-        }
-    });
+    public static void Start() =>
+        WarmUp.OnWorker("the record writer", "the first save of a level prepares it", () => JsonHelper.ToJson(Sample()));
 
     private static Player Sample()
     {
