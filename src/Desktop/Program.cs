@@ -181,20 +181,7 @@ public static class Program
         try
         {
             var signals = new QuitSignals();
-            var assetsRoot = AssetStore.LocateRoot();
-            WindowPlacementFile placementFile;
-            WindowFrontend frontend;
-            GameStart start;
-            try
-            {
-                RaylibLog.Install();
-                placementFile = WindowPlacementFile.Default();
-                frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), assetsRoot), assetsRoot, firstPictures.Task);
-            }
-            finally
-            {
-                start = startUp.GetAwaiter().GetResult();
-            }
+            var (frontend, placementFile, start) = OpenWindowDuring(options, AssetStore.LocateRoot(), startUp, firstPictures.Task);
             host!.MakeCurrent();
             return RunFrames(options, host, frontend, signals, start, null, placementFile);
         }
@@ -204,6 +191,26 @@ public static class Program
             preferences?.Flush();
             host?.Dispose();
         }
+    }
+
+    /// <summary>Opens the window on this thread while <paramref name="startUp"/> runs on a worker; returns once both are done.</summary>
+    private static (WindowFrontend Frontend, WindowPlacementFile Placement, GameStart Start) OpenWindowDuring(DesktopOptions options,
+        string assetsRoot, Task<GameStart> startUp, Task<StartPictures> firstPictures)
+    {
+        WindowPlacementFile placementFile;
+        WindowFrontend frontend;
+        try
+        {
+            RaylibLog.Install();
+            placementFile = WindowPlacementFile.Default();
+            frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), assetsRoot), assetsRoot, firstPictures);
+        }
+        finally
+        {
+            // A start-up that failed throws here, whether or not the window opened.
+            startUp.GetAwaiter().GetResult();
+        }
+        return (frontend, placementFile, startUp.Result);
     }
 
     private const string NoDisplay = "no display to open the window on: set DISPLAY, run under xvfb-run, or pass --headless";
@@ -259,13 +266,11 @@ public static class Program
             var startUp = Task.Run(() => BuildAndStart(host, firstPictures));
             try
             {
-                RaylibLog.Install();
-                placementFile = WindowPlacementFile.Default();
-                frontend = new WindowFrontend(WindowSettingsFor(options, placementFile.Load(), host.Assets.Root), host.Assets.Root, firstPictures.Task);
+                (var window, placementFile, start) = OpenWindowDuring(options, host.Assets.Root, startUp, firstPictures.Task);
+                frontend = window;
             }
             finally
             {
-                start = startUp.GetAwaiter().GetResult();
                 host.MakeCurrent();
             }
         }

@@ -51,10 +51,11 @@ internal sealed class NodePool
     }
 
     /// <summary>The pool name a node answers to: its name without a trailing "(Clone)".</summary>
-    public static string NameOf(Node node) =>
-        node.Name.EndsWith(Templates.CloneSuffix, StringComparison.Ordinal)
-            ? node.Name[..^Templates.CloneSuffix.Length]
-            : node.Name;
+    public static string NameOf(Node node)
+    {
+        var name = NameSpanOf(node);
+        return name.Length == node.Name.Length ? node.Name : name.ToString();
+    }
 
     /// <summary><see cref="NameOf"/> without making a string, for the lookup of every push.</summary>
     public static ReadOnlySpan<char> NameSpanOf(Node node) =>

@@ -124,21 +124,7 @@ internal sealed class SceneDrawables
         var components = node.ComponentList;
         for (var i = 0; i < components.Count; i++)
         {
-            switch (components[i])
-            {
-                case Canvas { IsActiveAndEnabled: true } canvas when batch is null || canvas.OverrideSorting:
-                    batch = NewBatch(canvas, batch?.Root ?? canvas);
-                    break;
-                case CanvasGroup { IsActiveAndEnabled: true } group:
-                    alpha *= group.Alpha;
-                    blocks &= group.BlocksRaycasts;
-                    break;
-                case RectMask2D { IsActiveAndEnabled: true } mask when batch is not null:
-                    var bounds = mask.RectTransform.ScreenBounds;
-                    Clips.Add(clip >= 0 ? Clips[clip].Intersect(bounds) : bounds);
-                    clip = Clips.Count - 1;
-                    break;
-            }
+            if (components[i].IsActiveAndEnabled) Enter(components[i], ref batch, ref alpha, ref blocks, ref clip);
         }
         for (var i = 0; i < components.Count; i++)
         {
@@ -177,22 +163,7 @@ internal sealed class SceneDrawables
         {
             var component = components[i];
             if (rect is null && component is RectTransform { Destroyed: false } r) rect = r;
-            if (!component.IsActiveAndEnabled) continue;
-            switch (component)
-            {
-                case Canvas canvas when batch is null || canvas.OverrideSorting:
-                    batch = NewBatch(canvas, batch?.Root ?? canvas);
-                    break;
-                case CanvasGroup group:
-                    alpha *= group.Alpha;
-                    blocks &= group.BlocksRaycasts;
-                    break;
-                case RectMask2D mask when batch is not null:
-                    var bounds = mask.RectTransform.ScreenBounds;
-                    Clips.Add(clip >= 0 ? Clips[clip].Intersect(bounds) : bounds);
-                    clip = Clips.Count - 1;
-                    break;
-            }
+            if (component.IsActiveAndEnabled) Enter(component, ref batch, ref alpha, ref blocks, ref clip);
         }
         if (batch is not null)
         {
@@ -212,6 +183,30 @@ internal sealed class SceneDrawables
         }
         var below = rect?.RectIn(parentRect) ?? default;
         for (var i = 0; i < node.ChildCount; i++) WalkInterface(node.GetChild(i), batch, alpha, blocks, clip, below);
+    }
+
+    /// <summary>
+    /// What an active, enabled component does to the walk below its node, in both walks: a canvas opens a
+    /// batch (a nested one only when it sorts by itself), a group multiplies alpha and blocking, a mask
+    /// narrows the clip.
+    /// </summary>
+    private void Enter(Component component, ref CanvasBatch? batch, ref float alpha, ref bool blocks, ref int clip)
+    {
+        switch (component)
+        {
+            case Canvas canvas when batch is null || canvas.OverrideSorting:
+                batch = NewBatch(canvas, batch?.Root ?? canvas);
+                break;
+            case CanvasGroup group:
+                alpha *= group.Alpha;
+                blocks &= group.BlocksRaycasts;
+                break;
+            case RectMask2D mask when batch is not null:
+                var bounds = mask.RectTransform.ScreenBounds;
+                Clips.Add(clip >= 0 ? Clips[clip].Intersect(bounds) : bounds);
+                clip = Clips.Count - 1;
+                break;
+        }
     }
 
     private List<WorldItem> Layer(RenderLayer layer) => layer == RenderLayer.OverInterface ? OverInterface : World;
