@@ -56,6 +56,27 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
+    public void A_tween_that_destroys_its_node_does_so_after_its_callback_and_only_when_it_completes()
+    {
+        var completes = new Node("completes");
+        var killed = new Node("killed");
+        var killedToEnd = new Node("killed to the end");
+        var destroyedInCallback = true;
+        completes.TweenScale(0f, 0.5f).OnComplete(() => destroyedInCallback = completes.IsDestroyed).DestroyOnComplete();
+        killed.TweenScale(0f, 0.5f).DestroyOnComplete();
+        killedToEnd.TweenScale(0f, 0.5f).DestroyOnComplete();
+        Seconds(0.1f);
+        killed.KillTweens();
+        killedToEnd.KillTweens(complete: true);
+        Seconds(1f);
+
+        Assert.True(completes.IsDestroyed);
+        Assert.False(destroyedInCallback);
+        Assert.False(killed.IsDestroyed);
+        Assert.True(killedToEnd.IsDestroyed);
+    }
+
+    [Fact]
     public void Killing_with_complete_jumps_to_the_end_and_runs_the_callback()
     {
         var node = new Node("n");

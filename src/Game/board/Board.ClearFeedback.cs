@@ -1,7 +1,7 @@
-using System.Globalization;
 using System.Numerics;
 using Vornelle.Game.Fx;
 using Vornelle.Game.Services;
+using Vornelle.Game.UI;
 
 namespace Vornelle.Game.Boards;
 
@@ -41,7 +41,7 @@ public sealed partial class Board
         }
 
         var score = goldN * (goldN + 1) / 2;
-        ClearFx.Points("+" + score.ToString(CultureInfo.InvariantCulture), points);
+        ClearFx.Points(NumberText.Of("+", score), points);
     }
 
     private void ShowLineGlows(PendingClear clear)

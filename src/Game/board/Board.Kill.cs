@@ -6,7 +6,6 @@ using Vornelle.Game.Players;
 using Vornelle.Game.Services;
 using Vornelle.Platform.Logging;
 using Vornelle.Platform.Randomness;
-using Vornelle.Platform.Timing;
 
 namespace Vornelle.Game.Boards;
 
@@ -16,23 +15,18 @@ public sealed partial class Board
     public const float MagnetWaitSeconds = 0.5f;
 
     /// <summary>
-    /// Computes the clear of the blocks just placed and plays it. With a magnet link it returns at its 0.5 s
-    /// wait and plays the clear afterwards; what it clears is fixed when it is computed.
+    /// Computes the clear of the blocks just placed and plays it. With a magnet link it plays the clear after
+    /// a 0.5 s wait instead; what it clears is fixed when it is computed.
     /// </summary>
-    public async Task CheckKill()
+    public void CheckKill()
     {
         PreCheckKill();
-        var clear = PendingClear.Take(this);
+        var clear = _clear.Take(this);
         if (isMagnetActive)
         {
             PlayMagnetEff();
             _pendingClear = clear;
-            await Wait.Seconds(MagnetWaitSeconds);
-            // Played early by the next drop, or dropped by a restart.
-            if (_pendingClear != clear) return;
-            _pendingClear = null;
-            PlayClear(clear);
-            RunDeferredFitTest();
+            MagnetWait.Start(this, ++_pendingClearWait);
             return;
         }
         PlayClear(clear);

@@ -49,7 +49,7 @@ public sealed partial class Board
         FlushPendingClear();
         var tutorial = TutorialMgr.Instance;
         if (tutorial.IsShouldShowTutorial(currentLevelID)) tutorial.FinishTutorial(currentLevelID);
-        Observe(CheckKill());
+        CheckKill();
         if (gameFinished) return;
         var rules = LevelMgr.Instance;
         rules.OnConsumeShape();
@@ -77,18 +77,5 @@ public sealed partial class Board
         Log.Info("no tray piece fits: the game ends");
         ClearFx.NoFit(BoardCentre(), GridCols * CellPitch * boardScale);
         GameManager.Instance.OnGameFinish(false);
-    }
-
-    /// <summary>Logs a failure of a clear that finished after its caller moved on.</summary>
-    private static void Observe(Task task)
-    {
-        if (task.IsCompleted)
-        {
-            task.GetAwaiter().GetResult();
-            return;
-        }
-        task.ContinueWith(t => Log.Error("clear failed: " + t.Exception!.GetBaseException()),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
     }
 }

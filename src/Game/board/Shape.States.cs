@@ -44,7 +44,7 @@ public sealed partial class Shape
             Node.Destroy();
             return;
         }
-        Node.TweenScale(0f, ShrinkAwaySeconds).SetEase(Ease.InQuad).OnComplete(Node.Destroy);
+        Node.TweenScale(0f, ShrinkAwaySeconds).SetEase(Ease.InQuad).DestroyOnComplete();
     }
 
     /// <summary>Resting in the tray: the node scaled down, the blocks at board scale.</summary>

@@ -49,7 +49,7 @@ public sealed partial class GameManager
         player.m_levelFile = file;
 
         player.m_fixedLevelTarget.Clear();
-        foreach (var (kind, count) in LevelMgr.Instance.CurrentFixedTarget) player.m_fixedLevelTarget[kind.ToString()] = count;
+        foreach (var (kind, count) in LevelMgr.Instance.CurrentFixedTarget) player.m_fixedLevelTarget[ItemKinds.Name(kind)] = count;
     }
 
     /// <summary>

@@ -53,11 +53,12 @@ public sealed partial class LevelMgr
         }
         else if (IsColorType(target))
         {
-            Log.InfoFormat("colour {0} is not the colour the level asks for now; the target is unchanged", m_type);
+            Log.Info("colour " + ItemKinds.Name(m_type) + " is not the colour the level asks for now; the target is unchanged");
         }
         else
         {
-            Log.InfoFormat("item {0} is not a target of this level; the targets are unchanged", m_type);
+            // Common in play (every collected item the level does not ask for): no boxing or formatting.
+            Log.Info("item " + ItemKinds.Name(m_type) + " is not a target of this level; the targets are unchanged");
         }
         CheckTargetFinished();
     }

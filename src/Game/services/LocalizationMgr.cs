@@ -16,7 +16,21 @@ public static class LocalizationMgr
     /// <summary>Raised after the current language has changed.</summary>
     public static event Action? OnLocalize;
 
-    public static LanguageName CurrentLanguage { get; private set; } = LanguageName.c_english;
+    public static LanguageName CurrentLanguage
+    {
+        get => _language;
+        private set
+        {
+            _language = value;
+            _languageKey = value.ToString();
+        }
+    }
+
+    private static LanguageName _language = LanguageName.c_english;
+
+    // The name of the current language's table, made when the language changes: a look-up in play makes no
+    // string (an enum's name boxes it, and its name table is rebuilt after a garbage collection).
+    private static string _languageKey = nameof(LanguageName.c_english);
 
     /// <summary>Records <paramref name="value"/> as the text of <paramref name="key"/> in the language named <paramref name="LanguageType"/>.</summary>
     public static void AddLanguage(string LanguageType, string key, string value)
@@ -32,7 +46,7 @@ public static class LocalizationMgr
     /// <summary>The text of <paramref name="key"/> in the current language, or null (logged) when there is none.</summary>
     public static string? GetString(string key)
     {
-        var language = CurrentLanguage.ToString();
+        var language = _languageKey;
         if (Texts.TryGetValue(language, out var table) && table.TryGetValue(key, out var text)) return text;
         Log.Error("no " + language + " text for \"" + key + "\"; the caller's fallback is used");
         return null;

@@ -27,6 +27,8 @@ internal sealed class PropertyTween : TweenCore
 
     internal override double Duration => Length;
 
+    internal override Node? TargetNode => Node;
+
     /// <summary>The node or fadeable the tween belongs to; null for getter/setter tweens.</summary>
     internal object? Target => (object?)Node ?? Fadeable;
 

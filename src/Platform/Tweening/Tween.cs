@@ -62,6 +62,16 @@ public readonly struct Tween
         return this;
     }
 
+    /// <summary>
+    /// Destroys the tween's node once the last round ends, after the <see cref="OnComplete"/> callback: the
+    /// same as a callback that destroys it, without a delegate made for each tween. Tweens of no node ignore it.
+    /// </summary>
+    public Tween DestroyOnComplete()
+    {
+        if (Live is { } c) c.DestroysNode = true;
+        return this;
+    }
+
     /// <summary>Runs on real time (true) or on game time, which time scale 0 freezes (the default).</summary>
     public Tween SetUpdate(bool realTime)
     {

@@ -1,4 +1,5 @@
 using Vornelle.Platform.Logging;
+using Vornelle.Platform.Scene;
 
 namespace Vornelle.Platform.Tweening;
 
@@ -18,6 +19,7 @@ internal abstract class TweenCore
     internal int Loops = 1;
     internal LoopType LoopType;
     internal Action? Completed;
+    internal bool DestroysNode;
     internal bool RealTime;
     internal SequenceCore? Parent;
     internal double StartTime;
@@ -37,6 +39,9 @@ internal abstract class TweenCore
 
     /// <summary>Recycling was asked for while the object was still listed.</summary>
     internal bool PendingRecycle;
+
+    /// <summary>The node <see cref="DestroysNode"/> destroys; null for tweens of no node.</summary>
+    internal virtual Node? TargetNode => null;
 
     /// <summary>Length of one round, without the delay.</summary>
     internal abstract double Duration { get; }
@@ -67,6 +72,7 @@ internal abstract class TweenCore
         Loops = 1;
         LoopType = LoopType.Restart;
         Completed = null;
+        DestroysNode = false;
         RealTime = false;
         Parent = null;
         StartTime = 0;
@@ -151,12 +157,15 @@ internal abstract class TweenCore
     {
         if (Finished) return;
         Finished = true;
+        // Read before the retire, which clears a pooled tween.
         var callback = Completed;
+        var destroy = DestroysNode ? TargetNode : null;
         if (Parent is null) System.Retire(this);
-        if (callback is null) return;
+        if (callback is null && destroy is null) return;
         try
         {
-            callback();
+            callback?.Invoke();
+            destroy?.Destroy();
         }
         catch (Exception e)
         {

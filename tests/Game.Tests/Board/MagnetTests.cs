@@ -137,6 +137,35 @@ public sealed class MagnetTests
     }
 
     [Fact]
+    public void A_link_made_by_the_flushed_clear_waits_its_own_half_second()
+    {
+        using var game = new BoardGame();
+        // Column 6 is linked; its clear frees the magnet under ice in row 4, which then links row 4.
+        game.Start(
+        [
+            ".........", ".........", "......M..", ".........",
+            ".M....m..",
+            ".........", "......M..", ".........", ".........",
+        ]);
+        game.Drop(0, 0);
+        game.Host.RunSeconds(0.25f);
+
+        game.Drop(8, 8);
+        Assert.Equal(ItemType.Magnet, game.KindAt(4, 6));
+        Assert.True(game.Board.IsClearPending);
+
+        // The first drop's wait is over, the second's is not.
+        game.Host.RunSeconds(0.35f);
+        Assert.True(game.Board.IsClearPending);
+        Assert.Equal(ItemType.Magnet, game.KindAt(4, 1));
+
+        game.Host.RunSeconds(0.25f);
+        Assert.False(game.Board.IsClearPending);
+        Assert.Equal(ItemType.Empty, game.KindAt(4, 1));
+        Assert.Equal(ItemType.Empty, game.KindAt(4, 6));
+    }
+
+    [Fact]
     public void A_drag_preview_during_the_wait_leaves_the_waiting_clear_intact()
     {
         using var game = new BoardGame();

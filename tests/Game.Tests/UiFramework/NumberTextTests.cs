@@ -4,13 +4,23 @@ namespace Vornelle.Game.Tests.UiFramework;
 
 public sealed class NumberTextTests
 {
-    // 3, 19 and -13 share a cache slot: each must still read as itself, and a repeat must not make a new string.
+    // 3, 35 and -29 share a cache slot, and so do "+2" and "3": each must still read as itself.
     [Fact]
-    public void Numbers_read_as_themselves_and_a_repeat_reuses_the_string()
+    public void Numbers_read_as_themselves_after_their_sign()
     {
-        int[] values = [3, 19, -13, 3, 1_000_000, int.MinValue];
-        foreach (var v in values) Assert.Equal(v.ToString(System.Globalization.CultureInfo.InvariantCulture), NumberText.Of(v));
+        (string prefix, int value)[] cases = [("", 3), ("", 35), ("", -29), ("+", 2), ("", 3), ("×", 3), ("", 1_000_000), ("", int.MinValue)];
+        foreach (var (prefix, value) in cases)
+        {
+            Assert.Equal(prefix + value.ToString(System.Globalization.CultureInfo.InvariantCulture), NumberText.Of(prefix, value));
+        }
+    }
+
+    [Fact]
+    public void A_repeat_reuses_the_string()
+    {
         var first = NumberText.Of(12345);
         Assert.Same(first, NumberText.Of(12345));
+        var signed = NumberText.Of("+", 6);
+        Assert.Same(signed, NumberText.Of("+", 6));
     }
 }

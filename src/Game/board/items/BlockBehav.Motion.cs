@@ -13,5 +13,5 @@ public sealed partial class BlockBehav
     public void MoveTo(Vector3 position, float seconds) => Node.TweenMove(position, seconds);
 
     /// <summary>Shrinks the node to nothing, then destroys it.</summary>
-    public void Kill() => Node.TweenScale(0f, KillShrinkSeconds).SetDelay(KillDelaySeconds).OnComplete(Node.Destroy);
+    public void Kill() => Node.TweenScale(0f, KillShrinkSeconds).SetDelay(KillDelaySeconds).DestroyOnComplete();
 }

@@ -54,8 +54,14 @@ public static class ItemKinds
         _ => type,
     };
 
+    // By value: the values run from 0 without a gap.
+    private static readonly string[] Names = Enum.GetNames<ItemType>();
+
     private static readonly Dictionary<string, ItemType> ByName =
-        Enum.GetValues<ItemType>().ToDictionary(t => t.ToString(), StringComparer.Ordinal);
+        Enum.GetValues<ItemType>().ToDictionary(t => Names[(int)t], StringComparer.Ordinal);
+
+    /// <summary>The kind's name ("Star"), without the garbage of <c>ToString</c>; an undefined value gives its number.</summary>
+    public static string Name(ItemType type) => IsDefined((int)type) ? Names[(int)type] : type.ToString();
 
     /// <summary>Parses a kind by its exact name ("Star"); numbers are not names.</summary>
     public static bool TryParseName(string? name, out ItemType type)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Platform.Rendering;
@@ -27,7 +26,7 @@ public sealed class ItemTarget : Component, ISkin
 
     public void SetText(int number)
     {
-        if (m_text is not null) m_text.Value = "×" + number.ToString(CultureInfo.InvariantCulture);
+        if (m_text is not null) m_text.Value = NumberText.Of("×", number);
     }
 
     /// <summary>The icon takes the picture of the same name in the current skin, when the skin has one.</summary>
