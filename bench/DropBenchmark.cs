@@ -41,7 +41,7 @@ public class DropBenchmark
         LevelMgr.Instance.LoadLevelData([new LevelDataDefine { ID = Board.RuleLevelID, Success_condition = "4,10,3,8", Difficulty_K = 1f }]);
         BoardTemplates.Register(_host);
         _board = BoardTemplates.Build(_host, null, BoardType._99).GetComponent<Board>()!;
-        MapFileMgr<LevelFile>.allLevelFile["3"] = Level(Busy);
+        MapFileMgr<LevelFile>.allLevelFile["3"] = BoardPicture.Level("3", Busy);
         _board.StartLevel(Board.RuleLevelID);
         AddTrayShape((0, 0), (1, 0), (2, 0), (2, 1));
         AddTrayShape((0, 0), (0, 1), (1, 0), (1, 1));
@@ -62,28 +62,6 @@ public class DropBenchmark
     {
         _board.PreCheckKill();
         return _board.PreCheckShapeMatch();
-    }
-
-    private static LevelFile Level(string[] picture)
-    {
-        var file = BaseMapFile.Create<LevelFile>("3", picture.Length, picture[0].Length);
-        for (var i = 0; i < picture.Length; i++)
-        {
-            for (var col = 0; col < picture[i].Length; col++)
-            {
-                var kind = picture[i][col] switch
-                {
-                    'o' => ItemType.Normal,
-                    'i' => ItemType.NormalIce,
-                    'I' => ItemType.NormalIce2,
-                    'M' => ItemType.Magnet,
-                    'B' => ItemType.Boom,
-                    _ => ItemType.Empty,
-                };
-                file.SetMap(picture.Length - 1 - i, col, (int)kind);
-            }
-        }
-        return file;
     }
 
     private void AddTrayShape(params (int r, int c)[] blocks)

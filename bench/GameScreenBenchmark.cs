@@ -1,9 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Vornelle.Game.AutoPlay;
 using Vornelle.Game.Boards;
 using Vornelle.Game.Flow;
 using Vornelle.Platform.Hosting;
-using Vornelle.Platform.Logging;
 using Vornelle.Platform.Rendering;
 
 namespace Vornelle.Bench;
@@ -16,34 +14,19 @@ namespace Vornelle.Bench;
 [MemoryDiagnoser]
 public class GameScreenBenchmark
 {
-    private static GameHost? _host;
-
-    // One game per process: the start-up fills the game's singletons, which a second one would find taken.
-    private static GameHost Game()
-    {
-        if (_host is not null)
-        {
-            // The harness may run each setup on a thread of its own.
-            _host.MakeCurrent();
-            return _host;
-        }
-        Log.Console = false;
-        _host = new GameHost();
-        _host.Preferences = new Vornelle.Platform.Storage.PreferencesStore(Path.Combine(Path.GetTempPath(), "vornelle-bench-" + Guid.NewGuid().ToString("N"), "prefs.json")) { MemoryOnly = true };
-        if (AutoPlayWorld.Build(_host, out var problem) is null) throw new InvalidOperationException("the game did not start: " + problem);
-        return _host;
-    }
+    private static GameHost _host = null!;
 
     [GlobalSetup(Target = nameof(HomeFrame))]
     public void AtHome()
     {
-        Game().RunFrames(120);
+        _host = WholeGame.Host;
+        _host.RunFrames(120);
     }
 
     [GlobalSetup(Target = nameof(PlayFrame))]
     public void InPlay()
     {
-        var host = Game();
+        var host = _host = WholeGame.Host;
         GameManager.Instance.StartLevel(Board.RuleLevelID);
         // Past the level's opening: pieces in the tray, announcements gone.
         host.RunFrames(600);
@@ -57,7 +40,7 @@ public class GameScreenBenchmark
 
     private static RenderList Frame()
     {
-        _host!.RunFrame(HeadlessRunner.FixedDelta);
+        _host.RunFrame(HeadlessRunner.FixedDelta);
         return _host.Rendering.BuildRenderList();
     }
 }
