@@ -2,6 +2,7 @@
 # Start-up, frame time and peak memory of the game side by side with bare Raylib-cs programs built from
 # bench/Reference, all under one virtual display with software OpenGL. Each figure is the median of
 # ROUNDS runs (default 3), the game and its reference run one after the other so both see the same load.
+# The game starts as a new player (empty data folder and config), then again as a returning one.
 #   bash bench/startup.sh            ROUNDS=5 bash bench/startup.sh
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -23,8 +24,28 @@ bare_quads=out/bench/BareQuads/BareQuads
 
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
-# Nothing of the player's own: a fresh data folder and window file for every game run.
+# Nothing of the player's own: a fresh data folder and window file for every new player's run; the returning
+# player's run comes after it on what it left.
 export XDG_CONFIG_HOME=$work/config
+
+# A game left part-way on the data folder's record, as a returning player has: the autoplay plays on it and
+# saves as the game does, and is killed once a save holds a board. Fails the script if none comes within a minute.
+leave_unfinished_game() {
+  local prefs=$work/data/prefs.json pid tries=0
+  "$game" --autoplay 1000000 --autoplay-save --seed "$1" --data-dir "$work/data" >/dev/null 2>&1 &
+  pid=$!
+  until grep -qF 'm_levelFile\u0022:{' "$prefs" 2>/dev/null; do
+    tries=$((tries + 1))
+    if [ "$tries" -gt 1200 ] || ! kill -0 "$pid" 2>/dev/null; then
+      kill -9 "$pid" 2>/dev/null || true
+      echo "startup.sh: the autoplay left no unfinished game in $prefs" >&2
+      exit 1
+    fi
+    sleep 0.05
+  done
+  kill -9 "$pid" 2>/dev/null || true
+  wait "$pid" 2>/dev/null || true
+}
 
 # Runs a program under /usr/bin/time; its output goes to $work/out, its peak RSS (KiB) to $work/rss.
 measure() { /usr/bin/time -f %M -o "$work/rss" "$@" >"$work/out" 2>/dev/null || true; }
@@ -47,6 +68,12 @@ for round in $(seq "$rounds"); do
   add game_home "$(figure 'home screen shown' 'shown: ([0-9.]+) ms')"
   add game_slowest "$(figure 'slowest frame after the first' 'first: ([0-9.]+) ms')"
 
+  # A returning player: the record, its statistics and an unfinished game in prefs.json, and window.json.
+  leave_unfinished_game "$round"
+  measure "$game" --data-dir "$work/data" --frames 240 --stats
+  add back_home "$(figure 'home screen shown' 'shown: ([0-9.]+) ms')"
+  add back_slowest "$(figure 'slowest frame after the first' 'first: ([0-9.]+) ms')"
+
   for size in 540x960 1080x1920; do
     measure "$bare_quads" "${size%x*}" "${size#*x}" "$frames"
     add "bare_frame_$size" "$(figure 'frame median ms' 'ms: ([0-9.]+)')"
@@ -65,6 +92,8 @@ row "" "game" "bare" "ratio"
 row "start to first frame (ms)" "$(med game_first)" "$(med bare_first)" "$(ratio "$(med game_first)" "$(med bare_first)")"
 row "start to home screen shown (ms)" "$(med game_home)" "$(med bare_first)" "$(ratio "$(med game_home)" "$(med bare_first)")"
 row "slowest frame after the first (ms)" "$(med game_slowest)" "-" "-"
+row "returning player: home screen shown (ms)" "$(med back_home)" "$(med bare_first)" "$(ratio "$(med back_home)" "$(med bare_first)")"
+row "returning player: slowest frame after first" "$(med back_slowest)" "-" "-"
 for size in 540x960 1080x1920; do
   row "uncapped frame $size (ms)" "$(med "game_frame_$size")" "$(med "bare_frame_$size")" \
     "$(ratio "$(med "game_frame_$size")" "$(med "bare_frame_$size")")"

@@ -87,7 +87,7 @@ public sealed class WindowFrontend : IFrontend
         // Each new pointer shape is read from the cursor theme and sent to the display server, now and then
         // for several milliseconds: window-system time as well, timed with the swap.
         RaylibInput.ShowCursor(host);
-        if (_frames++ == 0) NativeHeap.ReleaseFreePages();
+        if (_frames++ == 0) NativeHeap.FirstFrameShown();
         var end = Stopwatch.GetTimestamp();
         _shown = host;
         Text.EndFrame();

@@ -44,14 +44,14 @@ public sealed class WindowPlacementFile
         if (!File.Exists(FilePath)) return null;
         try
         {
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(FilePath), Options);
-            if (placement is null || placement.Width <= 0 || placement.Height <= 0)
+            var placement = WindowPlacementText.Parse(File.ReadAllText(FilePath));
+            if (placement.Width <= 0 || placement.Height <= 0)
             {
-                throw new JsonException("the size is missing or not positive");
+                throw new FormatException("the size is missing or not positive");
             }
             return placement;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"the window settings in {FilePath} could not be read ({e.Message}); the window opens at its default size");
             return null;

@@ -194,6 +194,25 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.Equal((PreferencesLoad.Whole, "1"), (again.Loaded, again.GetString("ReducedMotion")));
     }
 
+    // The earlier file's values and checksum, laid out as another writer might: checksum first, spaces,
+    // other escapes. The checksum is of the values, so only a changed value fails it.
+    [Theory]
+    [InlineData("1", PreferencesLoad.Whole)]
+    [InlineData("0", PreferencesLoad.Lost)]
+    public void A_file_laid_out_otherwise_is_checked_by_its_values(string reducedMotion, PreferencesLoad loaded)
+    {
+        File.WriteAllText(PrefsPath, $$"""
+            { "_checksum": "d2daafde5729702b4340939a5e6468cc",
+              "ReducedMotion": "{{reducedMotion}}",
+              "PlayerData": "{\"coin\":5,\"名\":\"<玩家 & \\\"x\\\">\"}" }
+            """);
+
+        var store = new PreferencesStore(PrefsPath);
+
+        Assert.Equal(loaded, store.Loaded);
+        if (loaded == PreferencesLoad.Whole) Assert.Equal("{\"coin\":5,\"名\":\"<玩家 & \\\"x\\\">\"}", store.GetString("PlayerData"));
+    }
+
     [Fact]
     public void A_save_the_disk_refuses_is_reported_and_the_next_save_tries_again()
     {

@@ -18,9 +18,9 @@ namespace Vornelle.Smoke.Tests;
 
 /// <summary>
 /// The real game in a window of this process, started as the program starts it (the font atlases begin
-/// before the game has registered its texts): once the atlases have caught up, every character of every
-/// language is in both faces, and Chinese and Russian texts, bold and regular, draw their own letters
-/// rather than the question mark that stands in for a missing glyph.
+/// before the game has registered its texts): once the atlases have caught up, every character of the game's
+/// language is in both faces, and Chinese texts and, one frame after a switch, Russian ones, bold and regular,
+/// draw their own letters rather than the question mark that stands in for a missing glyph.
 /// </summary>
 [Collection("Window")]
 public sealed class GlyphWindowTest

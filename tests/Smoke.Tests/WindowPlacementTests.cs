@@ -31,6 +31,13 @@ public sealed class WindowPlacementTests : IDisposable
     [InlineData("{\"width\": 0, \"height\": 900}")]
     [InlineData("{\"x\": 10}")]
     [InlineData("")]
+    [InlineData("{\"width\": 800, \"height\": \"tall\"}")]
+    [InlineData("{\"width\": 800.5, \"height\": 900}")]
+    [InlineData("{\"width\": 99999999999, \"height\": 900}")]
+    [InlineData("{\"width\": 800 \"height\": 900}")]
+    [InlineData("{\"width\": 800, \"height\": 900, \"fullscreen\": 1}")]
+    [InlineData("{\"width\": 800, \"height\": 900} {}")]
+    [InlineData("{\"width\": 800, \"height\": 900, \"later\": [1, {\"a\": 2}}")]
     public void A_damaged_file_is_logged_and_the_window_opens_as_if_there_were_none(string text)
     {
         var file = File();
@@ -53,6 +60,19 @@ public sealed class WindowPlacementTests : IDisposable
 
         Assert.Contains(warnings, w => w.Contains(file.FilePath) && w.Contains("could not be read"));
         Assert.Equal(text, System.IO.File.ReadAllText(file.FilePath));
+    }
+
+    [Theory]
+    [InlineData("{\"width\":800,\"height\":900}", 800, 900, null, null, false)]
+    [InlineData("\uFEFF{ \"fullscreen\" : true,\n\t\"y\": -5, \"x\": null, \"height\": 900, \"width\": 800 }", 800, 900, null, -5, true)]
+    [InlineData("{\"later\": {\"list\": [1, \"}],\\\"\", null]}, \"width\": 800, \"also\": -1.5e3, \"height\": 900, \"x\": 3}", 800, 900, 3, null, false)]
+    public void A_file_reads_in_any_order_and_layout_and_keys_it_does_not_know_are_skipped(string text, int width, int height, int? x, int? y, bool fullscreen)
+    {
+        var file = File();
+        Directory.CreateDirectory(Path.GetDirectoryName(file.FilePath)!);
+        System.IO.File.WriteAllText(file.FilePath, text);
+
+        Assert.Equal(new WindowPlacement(width, height, x, y, fullscreen), file.Load());
     }
 
     [Fact]

@@ -52,9 +52,10 @@ public sealed class GridMasks
 
     /// <summary>
     /// A piece's cells (its blocks counted from its lowest, leftmost cell) placed on cell [0, 0], and the rows and
-    /// columns it spans; a piece larger than the grid spans more than the grid and fits nowhere.
+    /// columns it spans; a piece larger than the grid spans more than the grid and fits nowhere. Takes the keys
+    /// themselves so the walk uses their struct enumerator: the chooser runs this for every piece it weighs.
     /// </summary>
-    public (UInt128 cells, int height, int width) Piece(IEnumerable<(int row, int col)> blocks)
+    public (UInt128 cells, int height, int width) Piece<T>(Dictionary<(int row, int col), T>.KeyCollection blocks)
     {
         UInt128 cells = 0;
         int height = 0, width = 0;

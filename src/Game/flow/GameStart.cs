@@ -44,7 +44,7 @@ public sealed class GameStart : Component
 
     protected override void Awake()
     {
-        _files = new StartupFiles(GameHost.Current.Assets);
+        _files = new StartupFiles(GameHost.Current.Assets, GameHost.Current.Preferences);
         StartupWarmUp.Begin();
         RecordWriterWarmUp.Start();
     }
@@ -93,7 +93,7 @@ public sealed class GameStart : Component
         LocalizationMgr.CheckLanguage(DeviceLanguage.Detect(host.Launch.Language, Environment.GetEnvironmentVariable));
 
         Step = "reading the player's record";
-        PlayerDataMgr.Instance.Init();
+        PlayerDataMgr.Instance.Init(_files!.Record);
         Step = "reading the level rules";
         LevelMgr.Instance.Init();
         Step = "loading the levels";

@@ -1,6 +1,8 @@
 using Vornelle.Game.Config;
 using Vornelle.Game.Levels;
+using Vornelle.Game.Players;
 using Vornelle.Platform.Resources;
+using Vornelle.Platform.Storage;
 
 namespace Vornelle.Game.Flow;
 
@@ -10,14 +12,18 @@ namespace Vornelle.Game.Flow;
 /// </summary>
 public sealed class StartupFiles
 {
-    public StartupFiles(AssetStore assets)
+    public StartupFiles(AssetStore assets, PreferencesStore preferences)
     {
+        Record = new RecordReadAhead(preferences);
         Config = Task.Run(() => ExcelConfig.ReadFileAsync(assets));
         Levels = Task.Run(() => MapFileMgr<LevelFile>.ReadAll(assets, MapFileType.Data));
         Shapes = Task.Run(() => MapFileMgr<ShapeFile>.ReadAll(assets, MapFileType.ShapeData));
     }
 
     public Task<byte[]> Config { get; }
+
+    /// <summary>The player's record and statistics as stored.</summary>
+    public RecordReadAhead Record { get; }
 
     public Task<List<(string Resource, LevelFile? File)>> Levels { get; }
 

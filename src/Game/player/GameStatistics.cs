@@ -20,23 +20,26 @@ public sealed class GameStatistics : ComponentSingleton<GameStatistics>
     public const string StatisticsKey = "Statistics";
     public const string DamagedKey = StatisticsKey + ".damaged";
 
-    private static readonly JsonSerializerOptions Options = new() { IgnoreReadOnlyProperties = true };
-
     private PreferencesStore? _store;
 
     /// <summary>The score the last ended game was counted with, taken back when that game is continued.</summary>
     private long _lastEndedScore;
 
-    public PlayerStatistics Figures { get; private set; } = new();
+    private PlayerStatistics? _figures;
+
+    /// <summary>The figures, read from the store on first use unless <see cref="Load"/> read them before.</summary>
+    public PlayerStatistics Figures => _figures ??= Read(null);
 
     protected override void Awake()
     {
         _store = GameHost.Current.Preferences;
-        Figures = Read(_store);
     }
 
+    /// <summary>Reads the stored figures now, taking them from <paramref name="ahead"/> when it parsed the same text.</summary>
+    public void Load(RecordReadAhead? ahead) => _figures ??= Read(ahead);
+
     /// <summary>Puts the figures in the preferences store; the caller flushes it (with the record).</summary>
-    public void Store() => _store?.SetString(StatisticsKey, JsonSerializer.Serialize(Figures, Options));
+    public void Store() => _store?.SetString(StatisticsKey, JsonSerializer.Serialize(Figures, StatisticsJson.Default.PlayerStatistics));
 
     /// <summary>Game time counts while a game runs and the board takes pieces.</summary>
     protected override void Update()
@@ -97,19 +100,32 @@ public sealed class GameStatistics : ComponentSingleton<GameStatistics>
         _lastEndedScore = 0;
     }
 
-    private static PlayerStatistics Read(PreferencesStore store)
+    private PlayerStatistics Read(RecordReadAhead? ahead)
     {
+        if (_store is not { } store) return new PlayerStatistics();
         var text = store.GetString(StatisticsKey, "");
-        if (text.Length == 0) return new PlayerStatistics();
+        var (figures, problem) = ahead?.Statistics(text) ?? Parse(text);
+        if (figures is not null) return figures;
+        store.SetString(DamagedKey, text);
+        Log.Error($"the statistics could not be read ({problem}); the text is kept under \"{DamagedKey}\" and counting starts again from zero");
+        return new PlayerStatistics();
+    }
+
+    /// <summary>The figures a stored text holds (new ones for no text), or why it cannot be read. Touches nothing.</summary>
+    public static StatisticsRead Parse(string text)
+    {
+        if (text.Length == 0) return new StatisticsRead(new PlayerStatistics(), null);
         try
         {
-            return JsonSerializer.Deserialize<PlayerStatistics>(text, Options) ?? throw new JsonException("the text is null");
+            return new StatisticsRead(JsonSerializer.Deserialize(text, StatisticsJson.Default.PlayerStatistics)
+                ?? throw new JsonException("the text is null"), null);
         }
         catch (JsonException e)
         {
-            store.SetString(DamagedKey, text);
-            Log.Error($"the statistics could not be read ({e.Message}); the text is kept under \"{DamagedKey}\" and counting starts again from zero");
-            return new PlayerStatistics();
+            return new StatisticsRead(null, e.Message);
         }
     }
 }
+
+/// <summary>The figures read from a stored text, or (null) the reason it could not be read.</summary>
+public readonly record struct StatisticsRead(PlayerStatistics? Figures, string? Problem);

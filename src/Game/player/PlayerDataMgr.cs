@@ -13,6 +13,7 @@ public sealed partial class PlayerDataMgr : ComponentSingleton<PlayerDataMgr>
 {
     private Player m_Player = new();
     private PlayerRecordStore? _store;
+    private RecordReadAhead? _ahead;
 
     public Player UserData => m_Player;
 
@@ -25,12 +26,20 @@ public sealed partial class PlayerDataMgr : ComponentSingleton<PlayerDataMgr>
     /// <summary>What this start recovered from a damaged save and what it lost.</summary>
     public RecordRepair Repair => _store?.Repair ?? RecordRepair.None;
 
+    /// <summary>Reads the record and statistics, taking what <paramref name="ahead"/> parsed on a worker thread.</summary>
+    public void Init(RecordReadAhead ahead)
+    {
+        _ahead = ahead;
+        Init();
+    }
+
     protected override void OnInit()
     {
         _store = new PlayerRecordStore(GameHost.Current.Preferences);
-        m_Player = _store.Load(GoldDefault(), ApplicationVersion.Current);
+        m_Player = _store.Load(GoldDefault(), ApplicationVersion.Current, _ahead);
         // Read now, so game time counts from the first game on.
-        GameStatistics.Instance.Init();
+        GameStatistics.Instance.Load(_ahead);
+        _ahead = null;
     }
 
     /// <summary>Writes the record under "PlayerData" and flushes the store to disk; false when the disk refused it.</summary>

@@ -35,10 +35,11 @@ public sealed class PlayerRecordStore
     /// <summary>What the last load recovered and lost; empty when the record read whole.</summary>
     public RecordRepair Repair { get; private set; } = RecordRepair.None;
 
-    public Player Load(int goldDefault, string appVersion)
+    /// <param name="ahead">The record parsed on a worker thread at start-up, used when it read the text stored now.</param>
+    public Player Load(int goldDefault, string appVersion, RecordReadAhead? ahead = null)
     {
         var text = _store.GetString(RecordKey, "");
-        var read = PlayerRecordReader.Read(text);
+        var read = ahead?.Record(text) ?? PlayerRecordReader.Read(text);
         var problems = new List<string>(read.Problems);
         var fresh = NewPlayer(goldDefault);
         var player = read.Record;

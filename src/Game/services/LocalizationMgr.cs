@@ -56,6 +56,8 @@ public static class LocalizationMgr
     {
         if (language == CurrentLanguage) return;
         CurrentLanguage = language;
+        // The labels read their new texts right below: the font is to hold their characters before it draws again.
+        if (Texts.TryGetValue(language.ToString(), out var table)) GlyphSet.RequireAtOnce(table.Values);
         OnLocalize?.Invoke();
     }
 
@@ -80,16 +82,14 @@ public static class LocalizationMgr
     }
 
     /// <summary>
-    /// Tells the font every character of every language at once, before any screen shows: a text drawn
-    /// before its glyphs are in the atlas shows "?", and one set for all languages lays the atlas out the
-    /// same whatever the player's language, so a language switch needs no new atlas.
+    /// Tells the font every character of the chosen language at once, before any screen shows (a text drawn
+    /// before its glyphs are in the atlas shows "?"). The other languages' characters stay out of the atlas:
+    /// every language's at 96 px made it about 4 MiB where English alone needs under 1.
     /// </summary>
     private static void RequireGlyphs()
     {
-        foreach (var table in Texts.Values)
-        {
-            foreach (var text in table.Values) GlyphSet.Require(text);
-        }
+        if (!Texts.TryGetValue(CurrentLanguage.ToString(), out var table)) return;
+        foreach (var text in table.Values) GlyphSet.Require(text);
     }
 
     public static LanguageName FromDevice(string deviceLanguage) => deviceLanguage switch

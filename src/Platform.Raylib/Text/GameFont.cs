@@ -122,6 +122,8 @@ public sealed class GameFont : IDisposable
         var face = new FontFace(_boldFile, _baseSize);
         var (codepoints, version) = GlyphSet.Snapshot();
         var loaded = _boldSheet is { } sheet ? face.Load(sheet, _preparedCharacters, _preparedVersion) : face.Load(codepoints, version);
+        // The sheet prepared at start lacks the texts needed at once since then: those cannot wait for a rebuild.
+        if (loaded && face.Version < GlyphSet.NeededAtOnce) face.Load(codepoints, version);
         _boldSheet = null;
         if (!loaded)
         {
@@ -135,21 +137,21 @@ public sealed class GameFont : IDisposable
 
     /// <summary>
     /// Rebuilds the atlases when the glyph set has grown and then stayed quiet; call once a frame. The new
-    /// atlases are made on worker threads while the old ones still draw, and swapped in (true) once ready.
+    /// atlases are made on worker threads while the old ones still draw, and swapped in (true) once ready;
+    /// for characters needed at once (<see cref="GlyphSet.RequireAtOnce"/>) this call waits for them.
     /// </summary>
     public bool Refresh()
     {
         UploadRegular();
+        // Texts that are to show from now on (a language switched to) wait for their atlas rather than draw "?".
+        var atOnce = IsBehind(GlyphSet.NeededAtOnce);
         if (_rebuild is { } rebuild)
         {
-            if (rebuild.Regular is { IsCompleted: false } || rebuild.Bold is { IsCompleted: false }) return false;
-            _rebuild = null;
-            if (rebuild.Regular is { } sheet && _regular is { Loaded: true }) _regular.Load(sheet, rebuild.Characters, rebuild.Version);
-            if (rebuild.Bold is { } bold) _bold!.Load(bold, rebuild.Characters, rebuild.Version);
-            Generation++;
-            return true;
+            if (!atOnce && (rebuild.Regular is { IsCompleted: false } || rebuild.Bold is { IsCompleted: false })) return false;
+            Swap(rebuild);
+            if (!IsBehind(GlyphSet.NeededAtOnce)) return true;
         }
-        var due = _policy.ShouldRebuild(GlyphSet.Version);
+        var due = _policy.ShouldRebuild(GlyphSet.Version) || atOnce;
         if (_regular is not { Loaded: true } regular) return false;
         // The bold face is first built from the atlas prepared at start, before the game registered its texts;
         // when a rebuild for those texts already ran without it, it catches up here.
@@ -159,7 +161,22 @@ public sealed class GameFont : IDisposable
         _policy.Built(version);
         _rebuild = new Rebuild(regular.Version != version ? regular.Prepare(codepoints) : null,
             _bold is not null && _bold.Version != version ? _bold.Prepare(codepoints) : null, codepoints.Length, version);
-        return false;
+        if (!atOnce) return false;
+        Swap(_rebuild);
+        return true;
+    }
+
+    /// <summary>True when a loaded atlas holds an older glyph set than <paramref name="version"/>.</summary>
+    private bool IsBehind(int version) =>
+        _regular is { Loaded: true } regular && (regular.Version < version || _bold is not null && _bold.Version < version);
+
+    /// <summary>Puts the rebuilt atlases on the graphics card, waiting for them if need be.</summary>
+    private void Swap(Rebuild rebuild)
+    {
+        _rebuild = null;
+        if (rebuild.Regular is { } sheet && _regular is { Loaded: true }) _regular.Load(sheet, rebuild.Characters, rebuild.Version);
+        if (rebuild.Bold is { } bold) _bold!.Load(bold, rebuild.Characters, rebuild.Version);
+        Generation++;
     }
 
     /// <summary>Atlases being built for a grown glyph set; null for a face that holds it already.</summary>

@@ -12,6 +12,7 @@ public static class GlyphSet
 {
     private static readonly object Gate = new();
     private static readonly HashSet<int> Codepoints = CreateBase();
+    private static int _neededAtOnce;
 
     /// <summary>Bumped whenever a new character is added.</summary>
     public static int Version { get; private set; }
@@ -48,6 +49,28 @@ public static class GlyphSet
     }
 
     public static void Require(string? text) => Require(text.AsSpan());
+
+    /// <summary>
+    /// Adds every character of <paramref name="texts"/>, which are to show from the next frame on (a language
+    /// switched to): the font holds them before it draws again instead of waiting for the set to settle.
+    /// </summary>
+    public static void RequireAtOnce(IEnumerable<string> texts)
+    {
+        lock (Gate)
+        {
+            foreach (var text in texts) Require(text);
+            _neededAtOnce = Version;
+        }
+    }
+
+    /// <summary>The version the font must hold before it draws again (see <see cref="RequireAtOnce"/>); 0 when none.</summary>
+    public static int NeededAtOnce
+    {
+        get
+        {
+            lock (Gate) return _neededAtOnce;
+        }
+    }
 
     public static bool Contains(int codepoint)
     {

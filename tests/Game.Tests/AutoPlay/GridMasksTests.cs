@@ -66,7 +66,7 @@ public sealed class GridMasksTests
     {
         var grid = new GridMasks(8, 8, false);
         var keys = blocks.Split(' ').Select(b => b.Split(',')).Select(p => (int.Parse(p[0]), int.Parse(p[1]))).ToList();
-        var (cells, h, w) = grid.Piece(keys);
+        var (cells, h, w) = grid.Piece(keys.ToDictionary(k => k, _ => 0).Keys);
         Assert.Equal((height, width), (h, w));
         if (h > grid.Rows) return;
         var shifted = cells << (3 * grid.Cols + (grid.Cols - w));

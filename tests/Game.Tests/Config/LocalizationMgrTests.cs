@@ -51,18 +51,27 @@ public sealed class LocalizationMgrTests : IDisposable
     }
 
     [Fact]
-    public void The_font_hears_every_character_of_every_language_before_any_screen_shows()
+    public void The_font_hears_the_chosen_language_before_any_screen_shows_and_a_switch_needs_its_characters_at_once()
     {
         // Characters no other text of the game uses, so the shared glyph set shows where they came from.
         LocalizationMgr.AddLanguage("c_russian", "Best", "Ѯѱ");
         LocalizationMgr.AddLanguage("c_portuguese", "Best", "Ǆǆ");
         LocalizationMgr.AddLanguage("c_chs", "Best", "龘");
-        Assert.False(GlyphSet.Contains('龘'));
+        Assert.False(GlyphSet.Contains('Ѯ'));
 
         LocalizationMgr.CheckLanguage("Russian");
 
         Assert.True(GlyphSet.Covers("Ѯѱ"));
-        Assert.True(GlyphSet.Covers("Ǆǆ"));
-        Assert.True(GlyphSet.Covers("龘"));
+        Assert.False(GlyphSet.Contains('Ǆ'));
+        Assert.False(GlyphSet.Contains('龘'));
+
+        var before = GlyphSet.Version;
+        var neededWhenHeard = -1;
+        LocalizationMgr.OnLocalize += () => neededWhenHeard = GlyphSet.Covers("Ǆǆ") ? GlyphSet.NeededAtOnce : -1;
+        LocalizationMgr.CheckLanguage("Portuguese");
+
+        // The labels hear of the switch with the new characters in the set and asked for before the next frame.
+        Assert.True(neededWhenHeard > before, $"needed at once: {neededWhenHeard}, version before the switch: {before}");
+        Assert.False(GlyphSet.Contains('龘'));
     }
 }

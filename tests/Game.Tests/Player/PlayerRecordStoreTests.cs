@@ -54,6 +54,21 @@ public sealed class PlayerRecordStoreTests : IDisposable
         Assert.DoesNotContain(Log.Lines, l => l.Contains("ERROR"));
     }
 
+    [Fact]
+    public void A_record_read_ahead_stands_in_only_for_the_text_it_read()
+    {
+        var prefs = Prefs("""{"coin":5,"levelID":2,"firstOpenUnix":"100","claimCoinUnix":"0"}""");
+        prefs.SetString(GameStatistics.StatisticsKey, """{"gamesPlayed":3}""");
+        var ahead = new RecordReadAhead(prefs);
+
+        Assert.Equal(5, new PlayerRecordStore(prefs).Load(200, "1.0.0", ahead).coin);
+        Assert.Equal(3, ahead.Statistics("""{"gamesPlayed":3}""")?.Figures?.gamesPlayed);
+        // Changed after it was read: the text stored now is read instead.
+        prefs.SetString(PlayerRecordStore.RecordKey, """{"coin":7,"levelID":2,"firstOpenUnix":"100","claimCoinUnix":"0"}""");
+        Assert.Equal(7, new PlayerRecordStore(prefs).Load(200, "1.0.0", ahead).coin);
+        Assert.Null(ahead.Statistics("""{"gamesPlayed":4}"""));
+    }
+
     [Theory]
     [InlineData(7, 0, 6)]
     [InlineData(7, -3, 6)]
