@@ -57,7 +57,7 @@ public static class LocalizationMgr
         if (language == CurrentLanguage) return;
         CurrentLanguage = language;
         // The labels read their new texts right below: the font is to hold their characters before it draws again.
-        if (Texts.TryGetValue(language.ToString(), out var table)) GlyphSet.RequireAtOnce(table.Values);
+        if (Texts.TryGetValue(_languageKey, out var table)) GlyphSet.RequireAtOnce(table.Values);
         OnLocalize?.Invoke();
     }
 
@@ -88,7 +88,7 @@ public static class LocalizationMgr
     /// </summary>
     private static void RequireGlyphs()
     {
-        if (!Texts.TryGetValue(CurrentLanguage.ToString(), out var table)) return;
+        if (!Texts.TryGetValue(_languageKey, out var table)) return;
         foreach (var text in table.Values) GlyphSet.Require(text);
     }
 
